@@ -1,0 +1,53 @@
+namespace Engine.Core;
+
+/// <summary>What the app as a whole does and is told: focus, pause, quit, low memory, background and sleep policy.</summary>
+public sealed class Application
+{
+    private readonly Runtime runtime;
+
+    internal Application(Runtime runtime, string persistentDataPath)
+    {
+        this.runtime = runtime;
+        PersistentDataPath = persistentDataPath;
+    }
+
+    /// <summary>Folder for the app's own files (settings, logs, the key-value store).</summary>
+    public string PersistentDataPath { get; set; }
+
+    public bool RunInBackground { get; set; } = true;
+    public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The system language of the machine, e.g. "zh-CN" or "en-US".</summary>
+    public string SystemLanguage { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
+
+    public event Action? LowMemory;
+    public event Action? Quitting;
+
+    /// <summary>Asks the shell to end the app after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void NotifyFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        runtime.Broadcast(b => b.OnApplicationFocus(focused));
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        runtime.Broadcast(b => b.OnApplicationPause(paused));
+    }
+
+    public void NotifyLowMemory() => LowMemory?.Invoke();
+
+    internal void NotifyQuit()
+    {
+        runtime.Broadcast(b => b.OnApplicationQuit());
+        Quitting?.Invoke();
+    }
+}

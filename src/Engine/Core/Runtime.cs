@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using Engine.Diagnostics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: its clock, scenes, behaviours and subsystems, and the frame loop that drives them.
+/// The same loop runs in a window and headless; only the renderer and the clock source differ.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>More fixed steps than this in one frame means the machine cannot keep up; drop the backlog.</summary>
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static Runtime? current;
+    private readonly ConcurrentQueue<HostMessage> hostMessages = new();
+    private float fixedAccumulator;
+
+    public Runtime(int seed = 0, string? persistentDataPath = null)
+    {
+        Random = new RandomSource(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        TimedCalls = new TimedCalls(this);
+        Scenes = new SceneManager(this);
+        Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
+        current = this;
+    }
+
+    /// <summary>The runtime in use; game code that is not a behaviour reaches the engine through it.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Time Time { get; } = new();
+    public RandomSource Random { get; }
+    public SceneManager Scenes { get; }
+    public Application Application { get; }
+    public Resources Resources { get; } = new();
+    public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TimedCalls TimedCalls { get; }
+
+    public int RunningRoutineCount => Routines.Count;
+    public int BehavioursUpdatedPerFrame => Lifecycle.UpdateCount;
+
+    /// <summary>Queues a message from outside (another thread, the host) for delivery at the start of the next frame.</summary>
+    public void PostMessage(HostMessage message) => hostMessages.Enqueue(message);
+
+    /// <summary>Runs one frame. The order here is the engine's contract; every subsystem hangs off one of these steps.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        // 1. Input and outside messages.
+        Time.BeginFrame(realDeltaSeconds);
+        DeliverHostMessages();
+        Lifecycle.RunStarts();
+
+        // 2. Fixed steps: physics, its callbacks, then behaviours' physics steps.
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+        {
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0f;
+                break;
+            }
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Time.FixedNow += Time.FixedDeltaTime;
+            Lifecycle.RunFixedUpdate();
+            Routines.StepFixed();
+        }
+        Lifecycle.RunStarts();
+
+        // 3. Per-frame steps.
+        Lifecycle.RunUpdate();
+
+        // 4. Routines and timed calls.
+        Routines.StepFrame();
+        TimedCalls.Step();
+
+        // 6. Late steps (cameras follow what moved).
+        Lifecycle.RunLateUpdate();
+
+        // 7. Rendering and UI, then routines waiting for the end of the frame.
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        Routines.StepEndOfFrame();
+
+        // 8. Deferred destruction, then any scene change.
+        Lifecycle.RunDeferredDestruction();
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each; what tests and headless runs use.</summary>
+    public void Step(int frames = 1, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void StepSeconds(float seconds, float frameSeconds = 1f / 60f) =>
+        Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
+
+    /// <summary>Calls <paramref name="action"/> on every live behaviour of every loaded scene.</summary>
+    public void Broadcast(Action<Behaviour> action)
+    {
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+        {
+            foreach (var root in scene.Roots.ToArray()) Broadcast(root, action);
+        }
+    }
+
+    /// <summary>Tells every behaviour the app is quitting, then destroys everything.</summary>
+    public void Shutdown()
+    {
+        Application.NotifyQuit();
+        foreach (var root in Scenes.Active.Roots.ToArray()) Lifecycle.DestroyNow(root);
+        foreach (var root in Scenes.Persistent.Roots.ToArray()) Lifecycle.DestroyNow(root);
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (current == this) current = null;
+    }
+
+    private static void Broadcast(SceneObject o, Action<Behaviour> action)
+    {
+        if (!o.IsAlive) return;
+        foreach (var b in o.Behaviours.ToArray())
+        {
+            if (!b.IsLive) continue;
+            try
+            {
+                action(b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        foreach (var child in o.Transform.Children.ToArray()) Broadcast(child.SceneObject, action);
+    }
+
+    private void DeliverHostMessages()
+    {
+        while (hostMessages.TryDequeue(out var message))
+        {
+            var target = Scenes.FindObject(message.ObjectName);
+            if (target is null)
+            {
+                Log.Warning($"Message '{message.MethodName}' dropped: no active object is named '{message.ObjectName}'.");
+                continue;
+            }
+            if (!target.SendMessage(message.MethodName, message.Text))
+                Log.Warning($"Message '{message.MethodName}' dropped: '{message.ObjectName}' has no such method.");
+        }
+    }
+}
