@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Engine.Core;
 
@@ -37,6 +38,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+
+    /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
+    public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
 
     internal Lifecycle Lifecycle { get; }
@@ -80,6 +84,8 @@ public sealed class Runtime : IDisposable
         // 4. Routines and timed calls.
         Routines.StepFrame();
         TimedCalls.Step();
+
+        // 5. Tweens.
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();
