@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Bench;
+
+/// <summary>Collects figures and prints them as they come, one line each.</summary>
+public sealed class BenchReport
+{
+    private readonly List<(string Benchmark, string Figure, double Value, string Unit)> figures = [];
+    private string current = "";
+
+    public IReadOnlyList<(string Benchmark, string Figure, double Value, string Unit)> Figures => figures;
+
+    public void Begin(string benchmark) => current = benchmark;
+
+    public void Add(string figure, double value, string unit)
+    {
+        figures.Add((current, figure, value, unit));
+        Console.WriteLine($"{current,-28} {figure,-44} {value,12:0.###} {unit}");
+    }
+
+    /// <summary>Runs <paramref name="action"/> <paramref name="runs"/> times after a warm-up and answers the median in milliseconds.</summary>
+    public static double MedianMilliseconds(int runs, Action action)
+    {
+        action();
+        var samples = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(samples);
+        return samples[runs / 2];
+    }
+}
