@@ -42,6 +42,8 @@ public sealed class Runtime : IDisposable
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
+    public Settings Settings { get; } = new();
+    public RunReport Report { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
