@@ -75,14 +75,31 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Posted_message_reaches_the_named_object_on_the_next_frame()
+    public void Host_message_reaches_an_open_entry_point_on_the_next_frame_and_nothing_else()
     {
-        var receiver = new SceneObject("Receiver").AddBehaviour<Receiver>();
-        var thread = new Thread(() => runtime.PostMessage(new HostMessage("Receiver", nameof(Receiver.OnHostText), "Revive")));
+        using var log = new Engine.Diagnostics.LogRecorder();
+        var receiverObject = new SceneObject("Receiver");
+        var receiver = receiverObject.AddBehaviour<Receiver>();
+        receiverObject.AddBehaviour<Victim>();
+        runtime.AcceptHostMessages("Receiver", nameof(Receiver.OnHostText));
+        var thread = new Thread(() =>
+        {
+            runtime.PostHostMessage(new HostMessage("Receiver", nameof(Receiver.OnHostText), "Revive"));
+            runtime.PostHostMessage(new HostMessage("Receiver", nameof(Victim.Wipe), "x"));
+        });
         thread.Start();
         thread.Join();
         Assert.Empty(receiver.Received);
         runtime.Step();
         Assert.Equal(["Revive"], receiver.Received);
+        Assert.False(receiverObject.GetBehaviour<Victim>()!.Wiped);
+        Assert.True(log.Contains(Engine.Diagnostics.LogLevel.Warning, "Host message 'Wipe' for 'Receiver' refused: not an entry point."));
+    }
+
+    private sealed class Victim : Behaviour
+    {
+        public bool Wiped;
+
+        public void Wipe(string _) => Wiped = true;
     }
 }
