@@ -18,7 +18,7 @@ public sealed class StandInOptions
     /// <summary>The services' clock and local time zone (curfew, midnight, dates of birth).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>The most a gap between two polls counts as play; the game polls every 20 seconds.</summary>
+    /// <summary>The longest gap between two polls that counts as play; the game polls every 20 seconds.</summary>
     public TimeSpan PollGapCap { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Where log lines go; null writes them to the console.</summary>

@@ -9,8 +9,8 @@ public static class PlayRules
     public static bool IsCurfew(TimeOnly localTime) => localTime >= CurfewStart || localTime < CurfewEnd;
 
     /// <summary>
-    /// Adds the time since the previous poll, never more than <paramref name="gapCap"/> (a long gap means
-    /// the game was closed, not played) and never from before local midnight, when the count starts again.
+    /// Adds the time since the previous poll, counted from local midnight at most, when the count starts
+    /// again. A gap longer than <paramref name="gapCap"/> adds nothing: the game was closed, not played.
     /// </summary>
     public static PlayDay Count(PlayDay? previous, DateTimeOffset localNow, TimeSpan gapCap)
     {
@@ -19,8 +19,9 @@ public static class PlayRules
         if (previous is not { } last)
             return new PlayDay(today, 0, nowMs);
         var midnightMs = nowMs - (long)localNow.TimeOfDay.TotalMilliseconds;
-        var gap = Math.Clamp(nowMs - Math.Max(last.LastPollMs, midnightMs), 0, (long)gapCap.TotalMilliseconds);
+        var gap = nowMs - last.LastPollMs;
+        var played = gap > 0 && gap <= (long)gapCap.TotalMilliseconds ? nowMs - Math.Max(last.LastPollMs, midnightMs) : 0;
         var before = last.Day == today ? last.DurationMs : 0;
-        return new PlayDay(today, before + gap, nowMs);
+        return new PlayDay(today, before + played, nowMs);
     }
 }
