@@ -24,7 +24,7 @@ public static class Wire
     public static string? Single(HttpContext http, string name) =>
         http.Request.Query.TryGetValue(name, out var values) && values.Count == 1 ? values[0] : null;
 
-    /// <summary>Today's date on the server's clock, in its local time zone.</summary>
+    /// <summary>The time now on the server's clock, in its local time zone.</summary>
     public static DateTimeOffset LocalNow(TimeProvider clock) =>
         TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone);
 }

@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Services.Tests.Support;
 
-/// <summary>Keeps every formatted log line, with its category, so tests can read what was logged.</summary>
+/// <summary>Keeps every formatted log line as "Level Category: message", so tests can read what was logged.</summary>
 internal sealed class RecordingLoggerProvider : ILoggerProvider
 {
     private readonly ConcurrentQueue<string> lines = new();
@@ -24,6 +24,6 @@ internal sealed class RecordingLoggerProvider : ILoggerProvider
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
             Func<TState, Exception?, string> formatter) =>
-            lines.Enqueue($"{category}: {formatter(state, exception)} {exception}");
+            lines.Enqueue($"{logLevel} {category}: {formatter(state, exception)} {exception}");
     }
 }
