@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Services;
 
 /// <summary>Runs the stand-in services as their own process until Ctrl+C.</summary>
@@ -22,7 +24,7 @@ public static class Program
             await server.WaitForShutdownAsync();
             return 0;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             Console.Error.WriteLine($"The services could not start: {e.Message}");
             return 1;

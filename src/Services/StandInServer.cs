@@ -53,6 +53,8 @@ public sealed class StandInServer : IAsyncDisposable
             builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         // The framework's own request lines carry the query, and with it names and identity numbers.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed start reaches the caller as the exception StartAsync throws; no second report with a stack.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
