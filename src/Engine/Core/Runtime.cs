@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Storage;
 
@@ -42,6 +43,7 @@ public sealed class Runtime : IDisposable
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
+    public AudioSystem Audio { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -89,6 +91,7 @@ public sealed class Runtime : IDisposable
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();
+        Audio.Update();
 
         // 7. Rendering and UI, then routines waiting for the end of the frame.
         try
