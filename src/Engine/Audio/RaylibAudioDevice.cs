@@ -134,7 +134,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>Our pan is -1 left .. 1 right; raylib's is 1 left .. 0 right with 0.5 the centre.</summary>
+    /// <summary>Our pan is -1 left .. 1 right; raylib 5.5 takes 1 as hard left and 0 as hard right (measured).</summary>
     internal static float ToRaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
 
     private sealed class ClipVoices(Sound source, byte[] wav)
