@@ -188,9 +188,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             DefaultTimeout = 2,
         };
         connection = new SqliteConnection(builder.ToString());
-        connection.Open();
         try
         {
+            connection.Open();
             // Checks first, so a file that gets moved aside is moved as it was found.
             if (Scalar("PRAGMA integrity_check") is not "ok") throw new CorruptStoreException("it failed the integrity check");
             Scalar("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");

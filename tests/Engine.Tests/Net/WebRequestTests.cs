@@ -64,6 +64,16 @@ public sealed class WebRequestTests
         Assert.Equal("The request timed out after 0.3 s.", request.Error);
     }
 
+    [Fact]
+    public async Task An_untrusted_certificate_is_refused_as_a_network_error()
+    {
+        using var server = new SelfSignedTlsServer();
+        using var request = await Finish(WebRequest.Get(server.Url));
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(0, request.StatusCode);
+        Assert.Contains("certificate", request.Error, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [InlineData("not a url")]
     [InlineData("ftp://127.0.0.1/file")]
