@@ -15,7 +15,6 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public float MusicVolume { get; private set; }
     public bool IsPaused { get; private set; }
     public int Updates { get; private set; }
-    public bool IsDisposed { get; private set; }
     public bool IsAudible => false;
 
     public void Load(AudioClip clip) => Loaded.Add(clip.Name);
@@ -34,5 +33,5 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Pause() => IsPaused = true;
     public void Resume() => IsPaused = false;
     public void Update() => Updates++;
-    public void Dispose() => IsDisposed = true;
+    public void Dispose() { }
 }

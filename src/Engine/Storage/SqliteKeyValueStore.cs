@@ -195,8 +195,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (Scalar("PRAGMA integrity_check") is not "ok") throw new CorruptStoreException("it failed the integrity check");
             Scalar("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
             LoadValues();
-            if (Scalar("PRAGMA journal_mode=WAL") is not "wal") throw new CorruptStoreException("it cannot keep a write-ahead log");
-            Scalar("PRAGMA synchronous=NORMAL");
+            // Where the file system cannot hold a write-ahead log, a synced rollback journal keeps the same promise, slower.
+            bool wal = Scalar("PRAGMA journal_mode=WAL") is "wal";
+            Scalar(wal ? "PRAGMA synchronous=NORMAL" : "PRAGMA synchronous=FULL");
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
@@ -215,7 +216,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         else if (File.GetUnixFileMode(FilePath) != userOnly)
         {
-            File.SetUnixFileMode(FilePath, userOnly);
+            try
+            {
+                File.SetUnixFileMode(FilePath, userOnly);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // Someone else's file: use it as it is rather than not at all.
+            }
         }
     }
 
