@@ -1,8 +1,10 @@
-using System.Net;
-
 namespace Engine.Net;
 
-/// <summary>One client for the whole process, so connections are pooled and DNS changes are still seen.</summary>
+/// <summary>
+/// One client for the whole process, so connections are pooled and DNS changes are still seen. It adds
+/// no headers of its own beyond Host and Content-Length (no compression offer, no trace context), so
+/// a request carries exactly what its caller set.
+/// </summary>
 internal static class SharedHttpClient
 {
     /// <summary>An answer larger than this is refused rather than held in memory.</summary>
@@ -11,7 +13,7 @@ internal static class SharedHttpClient
     public static readonly HttpClient Instance = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        AutomaticDecompression = DecompressionMethods.All,
+        ActivityHeadersPropagator = null,
     })
     {
         // Each request has its own timeout.

@@ -113,6 +113,7 @@ public sealed class WebRequestTests
         Assert.Contains("Content-Type: application/json;charset=utf-8", headers);
         Assert.Contains("Authorization: APPCODE 0123456789abcdef0123456789abcdef", headers);
         Assert.Contains($"Content-Length: {Encoding.UTF8.GetByteCount(body)}", headers);
+        Assert.Equal(4, headers.Length);
         Assert.Equal(body, received);
         Assert.Equal("ok", request.Text);
     }
@@ -126,9 +127,9 @@ public sealed class WebRequestTests
 
         var (line, headers, received) = Split(await server.FirstRequest);
         Assert.Equal("GET /lianzhuo/idcard?cardno=11010119900307803X&name=%E5%BC%A0%E4%B8%89 HTTP/1.1", line);
-        Assert.Single(headers, h => h.StartsWith("Authorization:", StringComparison.OrdinalIgnoreCase));
-        Assert.Contains("authorization: APPCODE y", headers, StringComparer.OrdinalIgnoreCase);
-        Assert.DoesNotContain(headers, h => h.StartsWith("Content-", StringComparison.OrdinalIgnoreCase));
+        // Header names are case-blind; the later of the two settings wins, and nothing else is added.
+        Assert.Equal(["Authorization: APPCODE y", $"Host: {new Uri(server.Url).Authority}"],
+            headers.Order(StringComparer.OrdinalIgnoreCase), StringComparer.OrdinalIgnoreCase);
         Assert.Equal("", received);
     }
 
