@@ -58,7 +58,7 @@ public sealed class AudioSystem
         set => effectsVolume = Level(value);
     }
 
-    /// <summary>Moves sound to another device (the shell's real one); the clips and the music carry over.</summary>
+    /// <summary>Moves sound to another device (the shell's real one); the clips and the music carry over. The old device stays its owner's to dispose.</summary>
     public void UseDevice(IAudioDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
