@@ -23,7 +23,7 @@ public sealed class StoreCrashTests : IDisposable
 
             using var store = new SqliteKeyValueStore(path);
             int counter = store.GetInt("counter");
-            Assert.True(counter >= lastSeen, $"round {round}: the writer reported {lastSeen}, the store has {counter}");
+            Assert.True(counter >= lastSeen, $"round {round}, killed after {killAfter} reports: the writer reported {lastSeen}, the store has {counter}");
             for (int i = 1; i <= counter; i++) Assert.Equal($"v{i}", store.GetString($"k{i}"));
             // The writer sets "half" just before "counter", so a kill can fall between the two.
             Assert.Contains(store.GetFloat("half"), new[] { counter * 0.5f, (counter + 1) * 0.5f });
