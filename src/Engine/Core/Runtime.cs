@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Host;
 using Engine.Storage;
@@ -45,10 +46,11 @@ public sealed class Runtime : IDisposable
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
     public Settings Settings { get; } = new();
+    public RunReport Report { get; } = new();
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The app hosting the game, or null when there is none.</summary>
     public IHostActivity? Host { get; set; }
-    public RunReport Report { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -103,6 +105,7 @@ public sealed class Runtime : IDisposable
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();
+        Audio.Update();
 
         // 7. Rendering and UI, then routines waiting for the end of the frame.
         try
