@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Desktop.Shell;
 
@@ -11,8 +12,7 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        DataFolder.Create(dataDir);
+        var dataDir = DataFolder.Ensure(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
         var console = new ConsoleLogSink(LogLevel.Info);
         Log.AddSink(console);
@@ -40,6 +40,8 @@ public static class DesktopApp
         Log.Info($"Data folder {dataDir}, seed {seed}.");
         runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        using var store = SqliteKeyValueStore.InFolder(dataDir);
+        runtime.Store = store;
 
         SceneCatalog.RegisterAll(runtime);
         string? sceneName;
@@ -64,6 +66,8 @@ public static class DesktopApp
             return 2;
         }
         wall.Stop();
+        runtime.Shutdown();
+        store.Save();
 
         if (options.Report is not null)
             ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds));

@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentQueue<HostMessage> hostMessages = new();
     private readonly HashSet<(string Object, string Method)> hostEntryPoints = [];
     private float fixedAccumulator;
+    private bool isShutDown;
 
     public Runtime(int seed = 0, string? persistentDataPath = null)
     {
@@ -145,6 +146,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Tells every behaviour the app is quitting, then destroys everything.</summary>
     public void Shutdown()
     {
+        if (isShutDown) return;
+        isShutDown = true;
         Application.NotifyQuit();
         foreach (var root in Scenes.Active.Roots.ToArray()) Lifecycle.DestroyNow(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) Lifecycle.DestroyNow(root);
