@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine.Diagnostics;
+using Engine.Physics;
 using Engine.Storage;
 
 namespace Engine.Core;
@@ -25,6 +26,7 @@ public sealed class Runtime : IDisposable
         TimedCalls = new TimedCalls(this);
         Scenes = new SceneManager(this);
         Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
+        Physics = new PhysicsWorld();
         current = this;
     }
 
@@ -38,6 +40,7 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
@@ -73,6 +76,7 @@ public sealed class Runtime : IDisposable
             }
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.FixedNow += Time.FixedDeltaTime;
+            Physics.Step(Time.FixedDeltaTime);
             Lifecycle.RunFixedUpdate();
             Routines.StepFixed();
         }
@@ -136,6 +140,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Physics.Dispose();
         if (current == this) current = null;
     }
 
