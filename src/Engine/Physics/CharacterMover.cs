@@ -32,6 +32,7 @@ public sealed class CharacterMover : Collider
     private float capsuleRadius;
     private float capsuleHalf;
     private int mask;
+    private bool canStep;
 
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
 
@@ -98,14 +99,9 @@ public sealed class CharacterMover : Collider
         motion += Carry(start);
         var c = Depenetrate(start + offset);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        float climbed = 0f;
-        if (horizontal.LengthSquared() > 1e-12f)
-        {
-            if (IsGrounded && StepOffset > 0f) climbed = FreeDistance(c, Vector3.UnitY, StepOffset);
-            c.Y += climbed;
-            c = Slide(c, horizontal, Phase.Across, out _);
-        }
-        float down = climbed - motion.Y;
+        canStep = IsGrounded && StepOffset > 0f;
+        if (horizontal.LengthSquared() > 1e-12f) c = Slide(c, horizontal, Phase.Across, out _);
+        float down = -motion.Y;
         RaycastHit groundHit = default;
         bool landed = false;
         if (down > 1e-6f) c = Slide(c, new Vector3(0f, -down, 0f), Phase.Down, out landed, ref groundHit);
@@ -178,6 +174,11 @@ public sealed class CharacterMover : Collider
             var rest = dir * (distance - travel);
             if (phase == Phase.Across && normal.Y < cosSlope)
             {
+                if (TryStepUp(ref c, hit, dir))
+                {
+                    move = rest;
+                    continue;
+                }
                 // Too steep to walk: a wall, which must not lift the character.
                 normal.Y = 0f;
                 if (normal.LengthSquared() < 1e-8f) break;
@@ -186,6 +187,29 @@ public sealed class CharacterMover : Collider
             move = rest - normal * Vector3.Dot(rest, normal);
         }
         return c;
+    }
+
+    /// <summary>
+    /// A low obstacle with a flat top within <see cref="StepOffset"/> of the feet is a step: lift the capsule onto it
+    /// (if the head has room) and let the rest of the move carry on across it.
+    /// </summary>
+    private bool TryStepUp(ref Vector3 c, in RaycastHit hit, Vector3 dir)
+    {
+        if (!canStep) return false;
+        float feet = c.Y - capsuleHalf - capsuleRadius;
+        float contact = hit.Point.Y - feet;
+        if (contact <= 0f || contact > StepOffset) return false;
+        var across = new Vector3(dir.X, 0f, dir.Z);
+        if (across.LengthSquared() < 1e-10f) return false;
+        var origin = hit.Point + Vector3.Normalize(across) * 0.02f;
+        origin.Y = feet + StepOffset + SkinWidth;
+        bool found = physics.Raycast(origin, -Vector3.UnitY, out var top, StepOffset + SkinWidth, mask, QueryTriggers.Ignore);
+        physics.SetFilter(PhysicsWorld.AllLayers, QueryTriggers.Ignore, Body);
+        if (!found || top.Normal.Y < cosSlope) return false;
+        float lift = top.Point.Y - feet + SkinWidth;
+        if (lift <= 0f || FreeDistance(c, Vector3.UnitY, lift) < lift - 1e-4f) return false;
+        c.Y += lift;
+        return true;
     }
 
     private bool Cast(Vector3 c, Vector3 dir, float distance, out RaycastHit hit) =>
@@ -229,8 +253,9 @@ public sealed class CharacterMover : Collider
             var shape = (RigidBodyShape)nearby[i];
             var body = shape.RigidBody;
             var position = c.ToJitter();
+            // Touching counts too: a sweep that starts in contact cannot tell which way is free.
             if (!NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
-                    out _, out _, out var normal, out float penetration) || penetration <= 0f) continue;
+                    out _, out _, out var normal, out float penetration) || penetration < -SkinWidth * 0.5f || normal.LengthSquared() < 1e-12f) continue;
             c -= Vector3.Normalize(normal.ToNumerics()) * (penetration + SkinWidth);
         }
         return c;

@@ -104,9 +104,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Rebuild(Collider collider)
     {
-        var rigidbody = collider.AttachedRigidbody;
         Detach(collider);
-        Attach(collider, rigidbody is { Body: not null } ? rigidbody : null);
+        Add(collider);
     }
 
     internal void Add(Rigidbody rigidbody)
