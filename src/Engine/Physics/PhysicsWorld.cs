@@ -73,8 +73,9 @@ public sealed partial class PhysicsWorld : IDisposable
         return !layers.Collides(layerA, layerB);
     }
 
-    /// <summary>One physics step: transforms into bodies, forces, the simulation, bodies into transforms, callbacks.</summary>
-    internal void Step(float dt)
+    /// <summary>One physics step: transforms into bodies, forces, the simulation, bodies into transforms, callbacks.
+    /// The runtime calls it at every fixed step; call it directly only to drive physics alone (benchmarks).</summary>
+    public void Step(float dt)
     {
         SyncPending();
         for (int i = 0; i < followers.Count; i++) Follow(followers[i], dt);
