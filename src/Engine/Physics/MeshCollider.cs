@@ -6,8 +6,10 @@ using Jitter2.LinearMath;
 namespace Engine.Physics;
 
 /// <summary>
-/// A static triangle mesh from plain vertex and index arrays (three indices a triangle, local space). It always has a
-/// static body of its own, even under a rigid body: triangle soups have no volume to give a mass.
+/// A static triangle mesh from plain vertex and index arrays (three indices a triangle, local space). A triangle
+/// faces the side from which its corners run clockwise, as everywhere in this left-handed world, and ray casts see
+/// it from that side only. It always has a static body of its own, even under a rigid body: triangle soups have no
+/// volume to give a mass.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

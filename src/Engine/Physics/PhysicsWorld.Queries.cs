@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         collectDirection = dir;
         Tree.RayCast(collectOrigin, dir, max, rayFilter ??= Accepts, rayCollector ??= Collect, out _, out _, out _);
         collected = null;
-        Array.Sort(results, 0, collectedCount, HitDistanceComparer.Instance);
+        SortByDistance(results, collectedCount);
         return collectedCount;
     }
 
@@ -179,10 +179,19 @@ public sealed partial class PhysicsWorld
         return length > 1e-8f && max > 0f;
     }
 
-    private sealed class HitDistanceComparer : IComparer<RaycastHit>
+    /// <summary>Insertion sort: a handful of hits, and Array.Sort with a comparer allocates.</summary>
+    private static void SortByDistance(RaycastHit[] hits, int count)
     {
-        public static readonly HitDistanceComparer Instance = new();
-
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+        for (int i = 1; i < count; i++)
+        {
+            var hit = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
     }
 }

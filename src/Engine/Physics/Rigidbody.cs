@@ -33,7 +33,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             mass = MathF.Max(value, 1e-4f);
-            Runtime.Physics.ApplyMass(this);
+            if (Body is not null) Runtime.Physics.ApplyMass(this);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             drag = MathF.Max(0f, value);
-            Runtime.Physics.ApplyDamping(this);
+            if (Body is not null) Runtime.Physics.ApplyDamping(this);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             angularDrag = MathF.Max(0f, value);
-            Runtime.Physics.ApplyDamping(this);
+            if (Body is not null) Runtime.Physics.ApplyDamping(this);
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             freezeRotation = value;
-            Runtime.Physics.ApplyMass(this);
+            if (Body is not null) Runtime.Physics.ApplyMass(this);
         }
     }
 

@@ -59,6 +59,23 @@ public sealed class CharacterMoverTests
     }
 
     [Theory]
+    [InlineData(20f, true)]
+    [InlineData(60f, false)]
+    public void Walks_up_a_ramp_within_the_slope_limit_but_not_a_steeper_one(float degrees, bool climbs)
+    {
+        using var runtime = new Runtime();
+        PhysicsScene.Floor();
+        var ramp = PhysicsScene.Box("Ramp", new Vector3(0f, 0f, 6f), new Vector3(6f, 0.2f, 8f));
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathUtil.Deg2Rad);
+        var mover = PhysicsScene.Mover(Vector3.Zero);
+        mover.SlopeLimit = 45f;
+        Walk(runtime, mover, new Vector3(0f, 0f, 4f), 120);
+        var p = mover.Transform.Position;
+        if (climbs) Assert.True(p.Y > 0.5f && p.Z > 5f, $"up the ramp at {p}");
+        else Assert.True(p.Y < 0.5f, $"held at the foot at {p}");
+    }
+
+    [Theory]
     [InlineData(30f)]
     [InlineData(120f)]
     public void Never_passes_through_a_thin_wall(float speed)
@@ -116,6 +133,8 @@ public sealed class CharacterMoverTests
         Assert.Equal(4.5f, hit.Distance, 2);
         mover.Move(new Vector3(0f, 0f, 1f));
         Assert.Equal(1f, mover.Transform.Position.Z, 3);
+        Assert.True(runtime.Physics.Raycast(new Vector3(0f, 1f, -5f), Vector3.UnitZ, out hit));
+        Assert.Equal(5.5f, hit.Distance, 2);
         mover.Enabled = false;
         Assert.Equal(CollisionFlags.None, mover.Move(new Vector3(0f, 0f, 1f)));
         Assert.Equal(1f, mover.Transform.Position.Z, 3);

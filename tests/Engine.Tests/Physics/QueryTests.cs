@@ -35,6 +35,54 @@ public sealed class QueryTests
         Assert.Equal(4.5f, hit.Distance, 3);
     }
 
+    [Fact]
+    public void Queries_see_a_collider_moved_right_after_it_was_added_and_a_mesh_by_its_triangles()
+    {
+        using var runtime = new Runtime();
+        var box = new SceneObject("Late").AddBehaviour<BoxCollider>();
+        box.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.True(runtime.Physics.Raycast(new(5f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+
+        var mesh = new SceneObject("Ramp").AddBehaviour<MeshCollider>();
+        mesh.Transform.Position = new Vector3(0f, 0f, 10f);
+        mesh.Transform.LocalScale = new Vector3(2f);
+        mesh.SetMesh([new(-1, 0, -1), new(1, 0, -1), new(1, 1, 1), new(-1, 1, 1)], [0, 2, 1, 0, 3, 2]);
+        Assert.True(runtime.Physics.Raycast(new(0.3f, 5f, 9.8f), -Vector3.UnitY, out hit));
+        Assert.Same(mesh, hit.Collider);
+        Assert.Equal(4.1f, hit.Distance, 2); // scaled twice: the ramp rises 1 per 2 along z
+        // Triangles are one-sided: from below the ramp is not there.
+        Assert.False(runtime.Physics.Raycast(new(0.3f, -5f, 9.8f), Vector3.UnitY, out _, 20f, ~1));
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, 1f, -0.5f)), hit.Normal) < 1e-3f, $"normal {hit.Normal}");
+    }
+
+    [Fact]
+    public void Queries_allocate_nothing_once_warm()
+    {
+        using var runtime = new Runtime();
+        for (int i = 0; i < 20; i++) PhysicsScene.Box($"B{i}", new Vector3(i, 0f, 0f), Vector3.One, layer: i % 3);
+        runtime.Step(2);
+        var physics = runtime.Physics;
+        var colliders = new Collider[8];
+        var hits = new RaycastHit[8];
+        void Queries()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                physics.Raycast(new(i % 20, 5f, 0f), -Vector3.UnitY, out _, 10f, 1 << 1);
+                physics.RaycastAll(new(-1f, 0f, 0f), Vector3.UnitX, hits, 30f);
+                physics.SphereCast(new(i % 20, 5f, 0f), 0.3f, -Vector3.UnitY, out _, 10f, PhysicsWorld.AllLayers, QueryTriggers.Ignore);
+                physics.OverlapSphere(new(i % 20, 0f, 0f), 1.5f, colliders);
+                physics.OverlapBox(new(i % 20, 0f, 0f), new(1f), Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f), colliders);
+                physics.CheckSphere(new(i % 20, 0f, 0f), 0.5f);
+            }
+        }
+        Queries();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Queries();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public enum Query { Raycast, SphereCast, OverlapSphere, OverlapBox, CheckSphere }
 
     public static TheoryData<Query, int, bool, bool> MaskCases()

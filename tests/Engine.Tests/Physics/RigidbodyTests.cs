@@ -121,6 +121,33 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void The_same_scene_repeats_exactly()
+    {
+        static Vector3[] Run()
+        {
+            using var runtime = new Runtime(seed: 5);
+            PhysicsScene.Floor();
+            var bodies = new List<Rigidbody>();
+            for (int i = 0; i < 30; i++) bodies.Add(PhysicsScene.Ball($"B{i}", new Vector3(i % 5 * 0.7f, 1f + i * 0.4f, i % 3 * 0.5f)));
+            runtime.StepSeconds(3f);
+            return bodies.Select(b => b.Transform.Position).ToArray();
+        }
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void Setting_up_a_body_before_it_is_attached_keeps_the_values()
+    {
+        using var runtime = new Runtime();
+        var o = new SceneObject("Crate");
+        o.AddBehaviour<BoxCollider>();
+        var body = o.AddBehaviour(new Rigidbody { Mass = 4f, UseGravity = false, Velocity = new Vector3(1f, 0f, 0f) });
+        body.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
+        runtime.Step(1, 0.02f);
+        Assert.Equal(2f, body.Velocity.X, 2);
+    }
+
+    [Fact]
     public void Freeze_rotation_keeps_a_knocked_box_upright()
     {
         using var runtime = new Runtime();
