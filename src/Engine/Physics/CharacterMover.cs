@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -86,6 +87,11 @@ public sealed class CharacterMover : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         if (!Registered) return CollisionFlags.None;
+        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
+        {
+            Log.Warning($"Character mover on '{Name}' ignored a move that is not a number.");
+            return CollisionFlags.None;
+        }
         physics = Runtime.Physics;
         physics.SetFilter(PhysicsWorld.AllLayers, QueryTriggers.Ignore, Body);
         (capsuleRadius, float length) = CapsuleCollider.Dimensions(radius, height, BuiltScale);

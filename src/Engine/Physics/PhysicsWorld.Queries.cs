@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Ray casts, sweeps and overlaps by layer mask. Results go into the caller's buffers and the filters are cached
 /// delegates reading fields, so a query allocates nothing. Queries see bodies as the last step left them, and
-/// colliders added since then where their transforms are.
+/// colliders added since then where their transforms are. As game programmers expect, a ray or sphere cast does not
+/// report a collider it starts inside; overlap queries are the way to find those.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,6 +21,8 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre? rayFilter;
     private DynamicTree.SweepCastFilterPre? sweepFilter;
     private DynamicTree.RayCastFilterPost? rayCollector;
+    private DynamicTree.RayCastFilterPost? rayOutside;
+    private DynamicTree.SweepCastFilterPost? sweepOutside;
     private int filterMask;
     private bool filterTriggers;
     private RigidBody? filterIgnored;
@@ -35,7 +38,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
         SetFilter(layerMask, triggers, null);
-        if (!Tree.RayCast(origin.ToJitter(), dir, max, rayFilter ??= Accepts, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!Tree.RayCast(origin.ToJitter(), dir, max, rayFilter ??= Accepts, rayOutside ??= StartsOutside, out var proxy, out var normal, out float lambda)) return false;
         if (lambda > max) return false;
         hit = new RaycastHit(((IColliderShape)proxy!).Owner, origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda);
         return true;
@@ -57,12 +60,12 @@ public sealed partial class PhysicsWorld
         return collectedCount;
     }
 
-    /// <summary>Sweeps a sphere along a ray. A collider the sphere already touches is hit at distance 0.</summary>
+    /// <summary>Sweeps a sphere along a ray; colliders it overlaps at the start are passed over.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
         SetFilter(layerMask, triggers, null);
-        return Sweep(radius, 0f, origin, direction, maxDistance, out hit);
+        return Sweep(radius, 0f, origin, direction, maxDistance, sweepOutside ??= StartsOutside, out hit);
     }
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
@@ -95,11 +98,14 @@ public sealed partial class PhysicsWorld
         return Overlap(box, center, orientation, center - extent, center + extent, results, layerMask, triggers);
     }
 
-    /// <summary>Sweeps a Y-axis capsule (radius, half length of its straight part) for the character mover, skipping its own body.</summary>
+    /// <summary>
+    /// Sweeps a Y-axis capsule (radius, half length of its straight part) for the character mover, skipping its own
+    /// body. Unlike the public casts it reports what it touches at the start, so a mover never sinks into the floor.
+    /// </summary>
     internal bool CapsuleCast(float radius, float halfLength, Vector3 center, Vector3 direction, float distance, int layerMask, RigidBody? ignored, out RaycastHit hit)
     {
         SetFilter(layerMask, QueryTriggers.Ignore, ignored);
-        return Sweep(radius, halfLength, center, direction, distance, out hit);
+        return Sweep(radius, halfLength, center, direction, distance, null, out hit);
     }
 
     internal void SetFilter(int layerMask, QueryTriggers triggers, RigidBody? ignored)
@@ -118,14 +124,14 @@ public sealed partial class PhysicsWorld
         return filterIgnored is null || owner.Body != filterIgnored;
     }
 
-    private bool Sweep(float radius, float halfLength, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    private bool Sweep(float radius, float halfLength, Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.SweepCastFilterPost? post, out RaycastHit hit)
     {
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
         var position = origin.ToJitter();
         bool found = halfLength > 0f
-            ? Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, max, sweepFilter ??= Accepts, null, out var proxy, out _, out var pointB, out var normal, out float lambda)
-            : Tree.SweepCastSphere(radius, position, dir, max, sweepFilter ??= Accepts, null, out proxy, out _, out pointB, out normal, out lambda);
+            ? Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, max, sweepFilter ??= Accepts, post, out var proxy, out _, out var pointB, out var normal, out float lambda)
+            : Tree.SweepCastSphere(radius, position, dir, max, sweepFilter ??= Accepts, post, out proxy, out _, out pointB, out normal, out lambda);
         if (!found || lambda >= max) return false;
         // Jitter's sweep normal points into the obstacle; a shape touching at the start has none, so face the sweep.
         var surface = normal.LengthSquared() > 1e-12f ? -Vector3.Normalize(normal.ToNumerics()) : -dir.ToNumerics();
@@ -159,8 +165,13 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
+    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+
+    private static bool StartsOutside(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+
     private bool Collect(DynamicTree.RayCastResult result)
     {
+        if (result.Lambda <= 0f) return false;
         if (collected is not null && collectedCount < collected.Length)
         {
             var owner = ((IColliderShape)result.Entity!).Owner;

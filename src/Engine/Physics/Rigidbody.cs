@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Jitter2.Dynamics;
 
 namespace Engine.Physics;
@@ -131,6 +132,11 @@ public sealed class Rigidbody : Behaviour
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || Body is null) return;
+        if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
+        {
+            Log.Warning($"Rigid body on '{Name}' ignored a force that is not a number.");
+            return;
+        }
         switch (mode)
         {
             case ForceMode.Force:

@@ -142,6 +142,22 @@ public sealed class CharacterMoverTests
     }
 
     [Fact]
+    public void A_move_or_force_that_is_not_a_number_is_refused_with_a_warning()
+    {
+        using var runtime = new Runtime();
+        using var log = new Engine.Diagnostics.LogRecorder();
+        var mover = PhysicsScene.Mover(Vector3.Zero);
+        var ball = PhysicsScene.Ball("Ball", new Vector3(5f, 0f, 0f));
+        ball.UseGravity = false;
+        mover.Move(new Vector3(float.NaN, 0f, 0f));
+        ball.AddForce(new Vector3(0f, float.PositiveInfinity, 0f), ForceMode.Impulse);
+        runtime.Step(3);
+        Assert.Equal(Vector3.Zero, mover.Transform.Position);
+        Assert.Equal(new Vector3(5f, 0f, 0f), ball.Transform.Position);
+        Assert.Equal(2, log.Messages(Engine.Diagnostics.LogLevel.Warning).Count());
+    }
+
+    [Fact]
     public void Rides_a_platform_that_slides_under_it()
     {
         using var runtime = new Runtime();

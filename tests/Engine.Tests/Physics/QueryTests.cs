@@ -57,6 +57,26 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Casts_pass_over_a_collider_they_start_inside_and_overlaps_find_it()
+    {
+        using var runtime = new Runtime();
+        var shell = PhysicsScene.Box("Shell", Vector3.Zero, new Vector3(2f));
+        PhysicsScene.Box("Floor", new Vector3(0f, -5f, 0f), new Vector3(10f, 1f, 10f));
+        var physics = runtime.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, -Vector3.UnitY, out var hit));
+        Assert.Equal("Floor", hit.Collider.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.True(physics.SphereCast(new Vector3(0f, 1.2f, 0f), 0.3f, -Vector3.UnitY, out hit));
+        Assert.Equal("Floor", hit.Collider.Name);
+        Assert.Equal(5.4f, hit.Distance, 2);
+        Assert.True(hit.Normal.Y > 0.99f);
+        Assert.Equal(1, physics.RaycastAll(Vector3.Zero, -Vector3.UnitY, new RaycastHit[4]));
+        var found = new Collider[1];
+        Assert.Equal(1, physics.OverlapSphere(Vector3.Zero, 0.1f, found));
+        Assert.Same(shell, found[0]);
+    }
+
+    [Fact]
     public void Queries_allocate_nothing_once_warm()
     {
         using var runtime = new Runtime();
