@@ -15,10 +15,22 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        Empty(report);
         StepAndRays(report);
         Triggers(report);
         Mover(report);
         Log.ResetCounts();
+    }
+
+    private static void Empty(BenchReport report)
+    {
+        using var runtime = new Runtime(seed: 1);
+        for (int i = 0; i < 2_000; i++) runtime.Physics.Step(0.02f);
+        double ms = BenchReport.MedianMilliseconds(15, () =>
+        {
+            for (int i = 0; i < 1_000; i++) runtime.Physics.Step(0.02f);
+        });
+        report.Add("step of an empty world", ms, "us");
     }
 
     private static void StepAndRays(BenchReport report)
@@ -35,6 +47,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (int i = 0; i < 500; i++) physics.Step(0.02f);
         double resting = BenchReport.MedianMilliseconds(50, () => physics.Step(0.02f));
         report.Add("step, 300 static + 500 dynamic (after 12 s)", resting, "ms");
+        report.Add("allocations per step, settled", AllocatedPerStep(physics), "B");
 
         var origins = new Vector3[10_000];
         var directions = new Vector3[10_000];
@@ -73,6 +86,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         double step = BenchReport.MedianMilliseconds(50, () => physics.Step(0.02f));
         report.Add("step, 100 triggers + 800 dynamic", step, "ms");
         report.Add("trigger pairs overlapping", physics.TriggerPairCount, "pairs");
+        report.Add("allocations per step, triggers", AllocatedPerStep(physics), "B");
     }
 
     private static void Mover(BenchReport report)
@@ -97,6 +111,13 @@ public sealed class PhysicsBenchmark : IBenchmark
         Moves();
         double ms = BenchReport.MedianMilliseconds(15, Moves);
         report.Add("character mover move (among 200 boxes)", ms * 1000.0 / 1_000, "us");
+    }
+
+    private static double AllocatedPerStep(PhysicsWorld physics)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) physics.Step(0.02f);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
     }
 
     private static void Floor() => Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), dynamic: false);

@@ -2,7 +2,10 @@ using Engine.Physics;
 
 namespace Engine.Core;
 
-/// <summary>Physics callbacks, called after each physics step (hits during the mover's move).</summary>
+/// <summary>
+/// Physics callbacks, called after each physics step (controller hits at the end of the mover's move), on the
+/// active, enabled behaviours of the objects involved.
+/// </summary>
 public abstract partial class Behaviour
 {
     /// <summary>A trigger and another collider began to overlap (sent to both sides).</summary>

@@ -6,7 +6,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Turns Jitter's begin and end of contact into collision enter and exit between colliders. Jitter reports per
 /// shape pair (a mesh has many), so pairs of colliders are counted: enter on the first contact, exit on the last,
-/// or at once when either collider leaves the world.
+/// or, when either collider leaves the world, at the next step (never from inside the disable that removed it).
 /// </summary>
 internal sealed class CollisionTracker
 {
@@ -15,6 +15,7 @@ internal sealed class CollisionTracker
     private readonly List<Event> events = [];
     private readonly Dictionary<(int, int), Touch> touching = [];
     private readonly List<(int, int)> ended = [];
+    private readonly List<(Collider A, Collider B)> removedExits = [];
 
     private readonly record struct Event(Arbiter Arbiter, Collider A, Collider B, bool Begin);
 
@@ -45,13 +46,15 @@ internal sealed class CollisionTracker
         {
             var touch = touching[key];
             touching.Remove(key);
-            Exit(touch.A, touch.B);
+            removedExits.Add((touch.A, touch.B));
         }
     }
 
-    /// <summary>Delivers what the last step began and ended, in the order Jitter reported it.</summary>
+    /// <summary>Delivers the exits of colliders that left, then what the last step began and ended, in Jitter's order.</summary>
     public void Dispatch()
     {
+        for (int i = 0; i < removedExits.Count; i++) Exit(removedExits[i].A, removedExits[i].B);
+        removedExits.Clear();
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];

@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         SyncPending();
+        if (BodyCount == 0) return;
         for (int i = 0; i < followers.Count; i++) Follow(followers[i], dt);
         RebuildRescaled();
         for (int i = 0; i < rigidbodies.Count; i++) BeforeStep(rigidbodies[i], dt);
