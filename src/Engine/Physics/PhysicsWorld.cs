@@ -78,11 +78,11 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         SyncPending();
-        if (BodyCount == 0) return;
         for (int i = 0; i < followers.Count; i++) Follow(followers[i], dt);
         RebuildRescaled();
         for (int i = 0; i < rigidbodies.Count; i++) BeforeStep(rigidbodies[i], dt);
-        world.Step(dt, multiThread: false);
+        // An empty Jitter world still costs tens of microseconds a step.
+        if (BodyCount > 0) world.Step(dt, multiThread: false);
         for (int i = 0; i < followers.Count; i++) Snap(followers[i]);
         for (int i = 0; i < rigidbodies.Count; i++) AfterStep(rigidbodies[i]);
         collisions.Dispatch();

@@ -89,6 +89,18 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void The_last_colliders_leaving_the_world_still_end_their_overlaps()
+    {
+        using var s = new Setup();
+        s.MoveBodyTo(0f);
+        SceneObject.Destroy(s.Body.SceneObject);
+        s.Zone.SceneObject.SetActive(false);
+        s.Runtime.Step(3);
+        Assert.Equal(0, s.Runtime.Physics.BodyCount);
+        Assert.Equal(0, s.Runtime.Physics.TriggerPairCount);
+    }
+
+    [Fact]
     public void Re_enabling_inside_the_zone_enters_again_once()
     {
         using var s = new Setup();
