@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Host;
+using Engine.Physics;
 using Engine.Storage;
 
 namespace Engine.Core;
@@ -29,6 +30,7 @@ public sealed class Runtime : IDisposable
         TimedCalls = new TimedCalls(this);
         Scenes = new SceneManager(this);
         Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
+        Physics = new PhysicsWorld();
         current = this;
     }
 
@@ -42,6 +44,7 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
@@ -90,6 +93,7 @@ public sealed class Runtime : IDisposable
             }
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.FixedNow += Time.FixedDeltaTime;
+            Physics.Step(Time.FixedDeltaTime);
             Lifecycle.RunFixedUpdate();
             Routines.StepFixed();
         }
@@ -156,6 +160,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Physics.Dispose();
         if (current == this) current = null;
     }
 
