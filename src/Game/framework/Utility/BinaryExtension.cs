@@ -41,6 +41,7 @@ public static class BinaryExtension
 
     public static void Write7BitEncodedUInt32(this BinaryWriter binaryWriter, uint value) => Write7BitEncodedInt32(binaryWriter, (int)value);
 
+    /// <summary>Reads a 64-bit number; call it as a static method, as <see cref="BinaryReader"/> has one of the same name.</summary>
     public static long Read7BitEncodedInt64(this BinaryReader binaryReader)
     {
         long value = 0;
@@ -57,6 +58,7 @@ public static class BinaryExtension
         return value;
     }
 
+    /// <summary>Writes a 64-bit number; the same bytes as <see cref="BinaryWriter.Write7BitEncodedInt64"/>.</summary>
     public static void Write7BitEncodedInt64(this BinaryWriter binaryWriter, long value)
     {
         ulong num = (ulong)value;
