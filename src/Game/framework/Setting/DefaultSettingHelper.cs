@@ -34,16 +34,17 @@ public sealed class DefaultSettingHelper : SettingHelperBase
     {
         string path = FilePath;
         if (!File.Exists(path)) return true;
-        Stream stream;
+        byte[] bytes;
         try
         {
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // One read of the whole file: the reader then checks lengths against memory, not the file system.
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Failed(e);
         }
-        return Load(stream);
+        return Load(new MemoryStream(bytes, writable: false));
     }
 
     /// <summary>
