@@ -49,6 +49,10 @@ public sealed class EventPoolBenchmark : IBenchmark
         double perEvent = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(perFrame * frames);
         report.Add("steady frames: bytes allocated per event", perEvent, "B");
         report.Add("pending-event wrapper size", WrapperSize(), "B");
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.Step(frames);
+        report.Add("idle frame of the component center: bytes allocated", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "B");
         if (sum == 0) Console.WriteLine("no event was delivered");
         Log.ResetCounts();
     }

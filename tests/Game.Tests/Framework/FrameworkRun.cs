@@ -7,8 +7,12 @@ namespace Game.Tests.Framework;
 /// <summary>A headless runtime with its own data folder, a log recorder, and the component center on demand.</summary>
 internal sealed class FrameworkRun : IDisposable
 {
+    private readonly bool ownsFolder;
+
+    /// <summary>A run in a fresh data folder, or in <paramref name="dataPath"/> to read what another run wrote.</summary>
     public FrameworkRun(string? dataPath = null)
     {
+        ownsFolder = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("corvane-test-").FullName;
         Runtime = new Runtime(seed: 1, persistentDataPath: DataPath);
         DictionaryResources.Register(Runtime.Resources);
@@ -27,11 +31,6 @@ internal sealed class FrameworkRun : IDisposable
     {
         Runtime.Dispose();
         Log.Dispose();
-    }
-
-    /// <summary>Ends this runtime but keeps its data folder, so a fresh one can read what it wrote.</summary>
-    public static void DeleteFolder(string path)
-    {
-        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        if (ownsFolder && Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
     }
 }

@@ -8,11 +8,7 @@ public sealed class SettingsFileTests : IDisposable
 {
     private readonly FrameworkRun run = new();
 
-    public void Dispose()
-    {
-        run.Dispose();
-        FrameworkRun.DeleteFolder(run.DataPath);
-    }
+    public void Dispose() => run.Dispose();
 
     private static DefaultSettingHelper NewHelper() => new SceneObject("Setting Helper").AddBehaviour<DefaultSettingHelper>();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Diagnostics;
 
@@ -5,7 +6,10 @@ namespace Corvane;
 
 public static partial class Utility
 {
-    /// <summary>Composite formatting through one shared builder; main thread only.</summary>
+    /// <summary>
+    /// Composite formatting through one shared builder; main thread only. Numbers are written the same on
+    /// every machine: the game's texts follow its own language setting, not the system's culture.
+    /// </summary>
     public static class Text
     {
         private static StringBuilder? s_CachedStringBuilder;
@@ -13,19 +17,19 @@ public static partial class Utility
         public static string? Format(string? format, object? arg0)
         {
             if (format is null) return Invalid();
-            return Builder().AppendFormat(format, arg0).ToString();
+            return Builder().AppendFormat(CultureInfo.InvariantCulture, format, arg0).ToString();
         }
 
         public static string? Format(string? format, object? arg0, object? arg1)
         {
             if (format is null) return Invalid();
-            return Builder().AppendFormat(format, arg0, arg1).ToString();
+            return Builder().AppendFormat(CultureInfo.InvariantCulture, format, arg0, arg1).ToString();
         }
 
         public static string? Format(string? format, object? arg0, object? arg1, object? arg2)
         {
             if (format is null) return Invalid();
-            return Builder().AppendFormat(format, arg0, arg1, arg2).ToString();
+            return Builder().AppendFormat(CultureInfo.InvariantCulture, format, arg0, arg1, arg2).ToString();
         }
 
         public static string? Format(string? format, params object?[]? args)
@@ -36,7 +40,7 @@ public static partial class Utility
                 Log.Error("Args is invalid.");
                 return null;
             }
-            return Builder().AppendFormat(format, args).ToString();
+            return Builder().AppendFormat(CultureInfo.InvariantCulture, format, args).ToString();
         }
 
         private static string? Invalid()

@@ -19,14 +19,3 @@ internal sealed class PingEventArgs : GlobalEventArgs
 
     public override void Clear() => Value = 0;
 }
-
-internal sealed class PongEventArgs : GlobalEventArgs
-{
-    public static readonly int EventId = NewEventId();
-
-    public override int Id => EventId;
-
-    public override void Clear()
-    {
-    }
-}
