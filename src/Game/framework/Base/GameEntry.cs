@@ -15,7 +15,8 @@ public sealed class GameEntry : Behaviour
     // Insertion order matters: the per-frame and shutdown order rest on it.
     private static readonly OrderedDictionary<string, ComponentBase> m_Components = new(StringComparer.Ordinal);
 
-    public static SceneObject? ComponentCenterGo;
+    /// <summary>The object that carries the component center; every component search starts here.</summary>
+    public static SceneObject? ComponentCenterGo { get; private set; }
 
     public static BaseComponent? Base { get; private set; }
     public static AntiaddictionComponent? Antiaddiction { get; private set; }
