@@ -8,6 +8,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll(Runtime runtime)
     {
+        Game.Scenes.GameScenes.Register(runtime);
         runtime.Scenes.Register(new SceneDefinition("sandbox", -1, SandboxScene.Build));
     }
 
