@@ -18,7 +18,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private static readonly Vector3 Mirror = new(-1f, 1f, 1f);
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -124,20 +123,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         UpdateLight(registry);
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
-        var view = new Camera3D
-        {
-            Position = eye * Mirror,
-            Target = (eye + Vector3.Transform(Vector3.UnitZ, rotation)) * Mirror,
-            Up = Vector3.Transform(Vector3.UnitY, rotation) * Mirror,
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(view);
-        Rlgl.Scalef(-1f, 1f, 1f);
+        Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
+        // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
+        float aspect = Screen.Width / (float)Screen.Height;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewProjection.View(eye, rotation)));
         // The mirror keeps the picture, so our clockwise fronts stay clockwise on screen, where GL
         // calls them back faces: cull GL's front faces while drawing the world.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         translucent.Clear();
 

@@ -34,11 +34,13 @@ public sealed class RaylibWindow : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
-    public static RaylibWindow Open(string title, int width, int height, bool fullscreen = false, bool hidden = false)
+    /// <summary>Opens the window. 4x MSAA roughly doubles the frame time on a software rasteriser; <paramref name="antialias"/> turns it off.</summary>
+    public static RaylibWindow Open(string title, int width, int height, bool fullscreen = false, bool hidden = false, bool antialias = true)
     {
         if (open is not null) throw new InvalidOperationException("A window is already open.");
         if (!HasDisplay()) throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset).");
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
