@@ -138,7 +138,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, batch));
             else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
         }
-        foreach (var r in registry.Renderers)
+        foreach (var r in registry.RendererList)
         {
             if (r.IsStatic || r.Mesh is not { } mesh || mesh.VertexCount == 0) continue;
             if (AnyTranslucent(r))
@@ -159,7 +159,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
             else DrawRenderer(draw.Renderer!, draw.Renderer!.Mesh!);
         }
-        foreach (var effect in registry.Particles) DrawParticles(effect, camera.Transform);
+        foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -283,7 +283,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (registry == batchedFor && registry.StaticVersion == batchedVersion) return;
         foreach (var batch in batches) meshes.Release(batch.Mesh);
         staticParts.Clear();
-        StaticBatcher.CollectParts(registry.Renderers, staticParts);
+        StaticBatcher.CollectParts(registry.RendererList, staticParts);
         batches = StaticBatcher.Build(staticParts);
         batchedFor = registry;
         batchedVersion = registry.StaticVersion;

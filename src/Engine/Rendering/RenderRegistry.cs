@@ -24,6 +24,10 @@ public sealed class RenderRegistry
     /// <summary>Bumped when a static renderer joins or leaves; static batches are rebuilt against it.</summary>
     public int StaticVersion { get; private set; }
 
+    // The renderer walks these every frame; the concrete lists keep its loops free of enumerator boxes.
+    internal List<MeshRenderer> RendererList => renderers;
+    internal List<ParticleEffect> ParticleList => particles;
+
     public Camera? MainCamera
     {
         get

@@ -24,6 +24,7 @@ public static class StaticBatcher
         var batches = new List<StaticBatch>();
         var open = new Dictionary<Material, StaticBatch>();
         var remap = new int[Mesh.MaxVertices];
+        var order = new int[Mesh.MaxVertices];
         foreach (var part in parts)
         {
             int used = CountUsedVertices(part, remap);
@@ -34,7 +35,7 @@ public static class StaticBatcher
                 batches.Add(batch);
                 open[part.Material] = batch;
             }
-            Append(batch, part, remap);
+            Append(batch, part, remap, order);
         }
         return batches;
     }
@@ -48,7 +49,7 @@ public static class StaticBatcher
         return used;
     }
 
-    private static void Append(StaticBatch batch, in StaticPart part, int[] remap)
+    private static void Append(StaticBatch batch, in StaticPart part, int[] remap, int[] order)
     {
         var source = part.Mesh;
         var target = batch.Mesh;
@@ -60,7 +61,6 @@ public static class StaticBatcher
         var uvs = source.Uvs;
         var colors = source.Colors;
         // remap holds each used vertex's rank; add them in that order.
-        var order = new int[source.VertexCount];
         int used = 0;
         for (int v = 0; v < source.VertexCount; v++)
         {

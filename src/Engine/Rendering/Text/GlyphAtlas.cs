@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
 
@@ -49,7 +48,7 @@ public sealed class GlyphAtlas : IDisposable
         }
         var atlas = new GlyphAtlas(sources, baseSize);
         if (!atlas.HasChinese)
-            Log.Warning("No font with Chinese glyphs was found, so Chinese text shows as boxes; install one (for example fonts-wqy-microhei) or name a font file in the settings.");
+            Log.Warning("No font with Chinese glyphs was found, so Chinese text cannot be shown; install one (for example fonts-wqy-microhei) or name a font file in the settings.");
         return atlas;
     }
 
@@ -66,6 +65,11 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Adds the glyphs of <paramref name="text"/> to the next build.</summary>
     public void Register(string text) => Request(text.AsSpan());
+
+    public void Register(IEnumerable<string> texts)
+    {
+        foreach (var text in texts) Request(text.AsSpan());
+    }
 
     /// <summary>Queues any glyph of <paramref name="text"/> the atlas lacks; answers whether all are there now.</summary>
     public bool Request(ReadOnlySpan<char> text)
@@ -106,6 +110,8 @@ public sealed class GlyphAtlas : IDisposable
             ownsFont = true;
         }
         IndexGlyphs();
+        if (RebuildCount == 1)
+            Log.Info(ownsFont ? $"Font atlas built with {glyphIndex.Count} glyphs from {perFont.Count(l => l.Count > 0)} fonts." : "Using the built-in font: no usable font was found.");
     }
 
     public void Dispose()
