@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine.Diagnostics;
+using Engine.Host;
 using Engine.Storage;
 
 namespace Engine.Core;
@@ -15,6 +16,7 @@ public sealed class Runtime : IDisposable
 
     private static Runtime? current;
     private readonly ConcurrentQueue<HostMessage> hostMessages = new();
+    private readonly HashSet<(string Object, string Method)> hostEntryPoints = [];
     private float fixedAccumulator;
 
     public Runtime(int seed = 0, string? persistentDataPath = null)
@@ -42,6 +44,11 @@ public sealed class Runtime : IDisposable
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
+    public Settings Settings { get; } = new();
+
+    /// <summary>The app hosting the game, or null when there is none.</summary>
+    public IHostActivity? Host { get; set; }
+    public RunReport Report { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -50,8 +57,15 @@ public sealed class Runtime : IDisposable
     public int RunningRoutineCount => Routines.Count;
     public int BehavioursUpdatedPerFrame => Lifecycle.UpdateCount;
 
-    /// <summary>Queues a message from outside (another thread, the host) for delivery at the start of the next frame.</summary>
-    public void PostMessage(HostMessage message) => hostMessages.Enqueue(message);
+    /// <summary>Opens one method of one named object to host messages; nothing else is reachable from outside.</summary>
+    public void AcceptHostMessages(string objectName, params string[] methodNames)
+    {
+        lock (hostEntryPoints)
+            foreach (var method in methodNames) hostEntryPoints.Add((objectName, method));
+    }
+
+    /// <summary>Queues a message from the host (any thread) for delivery on the main thread at the start of the next frame.</summary>
+    public void PostHostMessage(HostMessage message) => hostMessages.Enqueue(message);
 
     /// <summary>Runs one frame. The order here is the engine's contract; every subsystem hangs off one of these steps.</summary>
     public void Frame(float realDeltaSeconds)
@@ -161,6 +175,13 @@ public sealed class Runtime : IDisposable
     {
         while (hostMessages.TryDequeue(out var message))
         {
+            bool accepted;
+            lock (hostEntryPoints) accepted = hostEntryPoints.Contains((message.ObjectName, message.MethodName));
+            if (!accepted)
+            {
+                Log.Warning($"Host message '{message.MethodName}' for '{message.ObjectName}' refused: not an entry point.");
+                continue;
+            }
             var target = Scenes.FindObject(message.ObjectName);
             if (target is null)
             {
