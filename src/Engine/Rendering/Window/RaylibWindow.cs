@@ -28,23 +28,33 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The user asked to close the window (close button or the window manager).</summary>
     public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
 
-    /// <summary>Whether this process can reach a display server at all.</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+    /// <summary>
+    /// Whether a window can open here: on Linux DISPLAY must be set and its X server must answer
+    /// (WAYLAND_DISPLAY alone is not enough; raylib reaches Wayland through XWayland).
+    /// </summary>
+    public static bool HasDisplay() => DisplayProbe.CanConnect();
+
+    /// <summary>Why <see cref="HasDisplay"/> said no, for the shell's refusal message.</summary>
+    public static string NoDisplayReason() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Only WAYLAND_DISPLAY is set; the window needs XWayland (DISPLAY)."
+                : "No display: DISPLAY is not set. Run with --headless, or under xvfb-run."
+            : $"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer.";
 
     /// <summary>Opens the window. 4x MSAA roughly doubles the frame time on a software rasteriser; <paramref name="antialias"/> turns it off.</summary>
     public static RaylibWindow Open(string title, int width, int height, bool fullscreen = false, bool hidden = false, bool antialias = true)
     {
         if (open is not null) throw new InvalidOperationException("A window is already open.");
-        if (!HasDisplay()) throw new InvalidOperationException("No display is available (DISPLAY and WAYLAND_DISPLAY are unset).");
+        if (!HasDisplay()) throw new InvalidOperationException(NoDisplayReason());
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (antialias) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened: the display refused it or offers no OpenGL 3.3.");
         // Esc belongs to the game (pause menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new RaylibWindow(title) { IsOpen = true };
