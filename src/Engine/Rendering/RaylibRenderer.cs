@@ -45,6 +45,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         public int Compare(TranslucentDraw a, TranslucentDraw b) => b.Distance.CompareTo(a.Distance);
     }
 
+    /// <summary>Draws into <paramref name="window"/>; takes over <paramref name="atlas"/>. Dispose before closing the window.</summary>
     public RaylibRenderer(RaylibWindow window, GlyphAtlas atlas)
     {
         this.window = window;
@@ -100,12 +101,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
-        shader?.Dispose();
-        shader = null;
+        if (shader is not null)
+        {
+            shader.Dispose();
+            shader = null;
+            Raylib.MemFree(drawMaterial.Maps);
+            drawMaterial = default;
+        }
         painter.Atlas.Dispose();
     }
 

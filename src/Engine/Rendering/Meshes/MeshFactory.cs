@@ -95,7 +95,6 @@ public static class MeshFactory
         latitude = Math.Max(2, latitude);
         var mesh = new Mesh(name);
         int rowStart = 0;
-        int rows = 0;
         for (int lat = 0; lat <= latitude; lat++)
         {
             float polar = lat / (float)latitude * MathF.PI;
@@ -111,9 +110,8 @@ public static class MeshFactory
                     var n = new Vector3(MathF.Sin(polar) * MathF.Sin(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Cos(azimuth));
                     mesh.AddVertex(n * radius + new Vector3(0, offset, 0), n, new Vector2(lon / (float)longitude, 1f - lat / (float)latitude), Color.White);
                 }
-                if (rows > 0) Band(mesh, rowStart, longitude, lat, latitude, copy == 1);
+                if (lat > 0) Band(mesh, rowStart, longitude, lat, latitude, copy == 1);
                 rowStart = mesh.VertexCount - (longitude + 1);
-                rows++;
             }
         }
         return mesh;
