@@ -55,8 +55,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public IUiPainter Painter => painter;
     public GlyphAtlas Atlas => painter.Atlas;
 
-    /// <summary>Milliseconds the last frame spent in this renderer, buffer swap included.</summary>
+    /// <summary>Milliseconds the last frame spent in this renderer, buffer swap (and any vsync wait) included.</summary>
     public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent building and submitting draws, before the swap.</summary>
+    public double LastDrawMilliseconds { get; private set; }
     public int LastDrawCalls { get; private set; }
     public int StaticBatchCount => batches.Count;
 
@@ -94,6 +97,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            LastDrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             Raylib.EndDrawing();
             meshes.EndFrame();
             textures.EndFrame();
@@ -184,12 +188,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawRenderer(MeshRenderer r, Mesh mesh)
     {
         var world = r.Transform.LocalToWorld;
+        // A negative scale turns the winding around; cull the other side for this object.
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) SwitchCulling(CullBack);
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var material = r.MaterialFor(s);
             if (mesh.Dynamic) DrawImmediate(mesh, s, material, world);
             else DrawGpu(mesh, s, material, world);
         }
+        if (mirrored) SwitchCulling(CullFront);
+    }
+
+    private static void SwitchCulling(int face)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(face);
     }
 
     private unsafe void DrawGpu(Mesh mesh, int subMesh, Material material, Matrix4x4 world)
