@@ -1,0 +1,312 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.UI;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+using Transform = Engine.Core.Transform;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a frame into the window: the main camera's view of every enabled renderer and particle effect
+/// (static batches and opaque meshes, then translucent ones far to near, then particles), then the UI
+/// overlays in the order they were added. Our world is left-handed and raylib's right-handed, so the
+/// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
+/// GPU resources are made lazily on the first frame with a window.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RaylibWindow window;
+    private readonly RaylibUiPainter painter;
+    private readonly List<Action<IUiPainter>> overlays = [];
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly List<StaticPart> staticParts = [];
+    private readonly List<TranslucentDraw> translucent = [];
+    private List<StaticBatch> batches = [];
+    private RenderRegistry? batchedFor;
+    private int batchedVersion = -1;
+    private LitShader? shader;
+    private Raylib_cs.Material drawMaterial;
+    private Vector3 lightDirection = Light.DefaultDirection;
+    private Color lightColor = Color.White * 0.75f;
+    private Color ambient = Light.DefaultAmbient;
+
+    private readonly record struct TranslucentDraw(float Distance, MeshRenderer? Renderer, StaticBatch? Batch);
+
+    private sealed class FarthestFirst : IComparer<TranslucentDraw>
+    {
+        public static readonly FarthestFirst Instance = new();
+        public int Compare(TranslucentDraw a, TranslucentDraw b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    /// <summary>Draws into <paramref name="window"/>; takes over <paramref name="atlas"/>. Dispose before closing the window.</summary>
+    public RaylibRenderer(RaylibWindow window, GlyphAtlas atlas)
+    {
+        this.window = window;
+        painter = new RaylibUiPainter(atlas);
+    }
+
+    public IUiPainter Painter => painter;
+    public GlyphAtlas Atlas => painter.Atlas;
+
+    /// <summary>Milliseconds the last frame spent in this renderer, buffer swap (and any vsync wait) included.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent building and submitting draws, before the swap.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+    public int LastDrawCalls { get; private set; }
+    public int StaticBatchCount => batches.Count;
+
+    /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
+    public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
+
+    public void RemoveOverlay(Action<IUiPainter> overlay) => overlays.Remove(overlay);
+
+    public void Render(Runtime runtime)
+    {
+        if (!window.IsOpen) return;
+        long started = Stopwatch.GetTimestamp();
+        window.RefreshScreenSize();
+        EnsureGpu();
+        var registry = RenderRegistry.Of(runtime);
+        var camera = registry.MainCamera;
+        LastDrawCalls = 0;
+        Raylib.BeginDrawing();
+        try
+        {
+            Raylib.ClearBackground(RaylibColor.From(camera?.Background ?? Color.Black));
+            if (camera is not null) DrawScene(registry, camera);
+            painter.BeginFrame();
+            foreach (var overlay in overlays)
+            {
+                try
+                {
+                    overlay(painter);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+        finally
+        {
+            LastDrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Raylib.EndDrawing();
+            meshes.EndFrame();
+            textures.EndFrame();
+        }
+        LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    public unsafe void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        if (shader is not null)
+        {
+            shader.Dispose();
+            shader = null;
+            Raylib.MemFree(drawMaterial.Maps);
+            drawMaterial = default;
+        }
+        painter.Atlas.Dispose();
+    }
+
+    private void EnsureGpu()
+    {
+        if (shader is not null) return;
+        shader = new LitShader();
+        drawMaterial = Raylib.LoadMaterialDefault();
+        drawMaterial.Shader = shader.Shader;
+    }
+
+    private void DrawScene(RenderRegistry registry, Camera camera)
+    {
+        UpdateStaticBatches(registry);
+        UpdateLight(registry);
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
+        // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
+        float aspect = Screen.Width / (float)Screen.Height;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewProjection.View(eye, rotation)));
+        // The mirror keeps the picture, so our clockwise fronts stay clockwise on screen, where GL
+        // calls them back faces: cull GL's front faces while drawing the world.
+        Rlgl.SetCullFace(CullFront);
+        translucent.Clear();
+
+        foreach (var batch in batches)
+        {
+            if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, batch));
+            else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+        }
+        foreach (var r in registry.RendererList)
+        {
+            if (r.IsStatic || r.Mesh is not { } mesh || mesh.VertexCount == 0) continue;
+            if (AnyTranslucent(r))
+            {
+                translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, null));
+                continue;
+            }
+            DrawRenderer(r, mesh);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        translucent.Sort(FarthestFirst.Instance);
+        foreach (var draw in translucent)
+        {
+            if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+            else DrawRenderer(draw.Renderer!, draw.Renderer!.Mesh!);
+        }
+        foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private static bool AnyTranslucent(MeshRenderer r)
+    {
+        foreach (var m in r.Materials)
+            if (m.IsTranslucent) return true;
+        return false;
+    }
+
+    private void DrawRenderer(MeshRenderer r, Mesh mesh)
+    {
+        var world = r.Transform.LocalToWorld;
+        // A negative scale turns the winding around; cull the other side for this object.
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) SwitchCulling(CullBack);
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var material = r.MaterialFor(s);
+            if (mesh.Dynamic) DrawImmediate(mesh, s, material, world);
+            else DrawGpu(mesh, s, material, world);
+        }
+        if (mirrored) SwitchCulling(CullFront);
+    }
+
+    private static void SwitchCulling(int face)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(face);
+    }
+
+    private unsafe void DrawGpu(Mesh mesh, int subMesh, Material material, Matrix4x4 world)
+    {
+        if (!meshes.TryGet(mesh, subMesh, out var gpu)) return;
+        shader!.SetMaterial(material);
+        drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(material.Color);
+        uint texture = textures.TextureFor(material);
+        drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
+        Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(world));
+        LastDrawCalls++;
+    }
+
+    /// <summary>Meshes rebuilt every frame go straight into raylib's vertex batch, lit on the CPU.</summary>
+    private void DrawImmediate(Mesh mesh, int subMesh, Material material, Matrix4x4 world)
+    {
+        var indices = mesh.GetIndices(subMesh);
+        if (indices.Length == 0) return;
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var c = mesh.Colors;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[i + k];
+                var color = material.Color * c[v];
+                if (material.Lit) color = Shade(color, Vector3.TransformNormal(n[v], world));
+                var rc = RaylibColor.From(color);
+                Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+                var at = Vector3.Transform(p[v], world);
+                Rlgl.Vertex3f(at.X, at.Y, at.Z);
+            }
+        }
+        Rlgl.End();
+        LastDrawCalls++;
+    }
+
+    private Color Shade(Color color, Vector3 normal)
+    {
+        float length = normal.Length();
+        float diffuse = length > 1e-12f ? MathF.Max(0f, Vector3.Dot(normal / length, -lightDirection)) : 0f;
+        return new Color(
+            color.R * (ambient.R + lightColor.R * diffuse),
+            color.G * (ambient.G + lightColor.G * diffuse),
+            color.B * (ambient.B + lightColor.B * diffuse),
+            color.A);
+    }
+
+    /// <summary>Camera-facing quads, all in one vertex batch.</summary>
+    private static void DrawParticles(ParticleEffect effect, Transform camera)
+    {
+        var live = effect.Live;
+        if (live.Length == 0) return;
+        var right = camera.Right;
+        var up = camera.Up;
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var particle in live)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            float half = effect.SizeAt(particle) / 2f;
+            var rc = RaylibColor.From(effect.ColorAt(particle));
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            var a = particle.Position + (-right - up) * half;
+            var b = particle.Position + (right - up) * half;
+            var c = particle.Position + (right + up) * half;
+            var d = particle.Position + (-right + up) * half;
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+            Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        }
+        Rlgl.End();
+    }
+
+    private void UpdateLight(RenderRegistry registry)
+    {
+        if (registry.MainLight is { } light)
+        {
+            lightDirection = light.Direction;
+            lightColor = light.Color * light.Intensity;
+            ambient = light.Ambient;
+        }
+        else
+        {
+            lightDirection = Light.DefaultDirection;
+            lightColor = Color.White * 0.75f;
+            ambient = Light.DefaultAmbient;
+        }
+        shader!.SetLight(lightDirection, lightColor, ambient);
+    }
+
+    private void UpdateStaticBatches(RenderRegistry registry)
+    {
+        if (registry == batchedFor && registry.StaticVersion == batchedVersion) return;
+        foreach (var batch in batches) meshes.Release(batch.Mesh);
+        staticParts.Clear();
+        StaticBatcher.CollectParts(registry.RendererList, staticParts);
+        batches = StaticBatcher.Build(staticParts);
+        batchedFor = registry;
+        batchedVersion = registry.StaticVersion;
+        if (staticParts.Count > 0) Log.Info($"Merged {staticParts.Count} static meshes into {batches.Count} batches.");
+    }
+}

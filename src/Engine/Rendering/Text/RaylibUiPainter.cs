@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the UI with raylib in screen pixels. Text goes glyph by glyph through the atlas, so drawing and
+/// measuring allocate nothing; unknown glyphs are queued for the atlas's next build.
+/// </summary>
+public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
+{
+    private readonly Stack<Rect> clips = new();
+
+    public GlyphAtlas Atlas => atlas;
+
+    /// <summary>Starts a frame of UI: a clean clip stack and an atlas holding last frame's new glyphs.</summary>
+    public void BeginFrame()
+    {
+        clips.Clear();
+        atlas.RebuildIfNeeded();
+    }
+
+    public void FillRect(Rect rect, Color color) =>
+        Raylib.DrawRectangleRec(ToRectangle(rect), RaylibColor.From(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        float shortest = MathF.Min(rect.Width, rect.Height);
+        if (shortest <= 0f) return;
+        float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, 8, RaylibColor.From(color));
+    }
+
+    public void StrokeRect(Rect rect, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(ToRectangle(rect), thickness, RaylibColor.From(color));
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float fill, Color color)
+    {
+        fill = Math.Clamp(fill, 0f, 1f);
+        if (fill <= 0f) return;
+        // raylib measures angles from 3 o'clock, clockwise on a y-down screen.
+        const float top = -90f;
+        int segments = Math.Max(4, (int)(64 * fill));
+        Raylib.DrawRing(center, innerRadius, outerRadius, top, top + 360f * fill, segments, RaylibColor.From(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Raylib.DrawLineEx(from, to, thickness, RaylibColor.From(color));
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        atlas.Request(text);
+        var font = atlas.Font;
+        if (font.GlyphCount == 0) return;
+        var tint = RaylibColor.From(color);
+        float scale = size / font.BaseSize;
+        float spacing = atlas.Spacing(size);
+        float x = position.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!atlas.TryGetGlyph(rune.Value, out int index)) continue;
+            if (rune.Value != ' ') DrawGlyph(font, index, new Vector2(x, position.Y), scale, tint);
+            x += Advance(font, index, scale) + spacing;
+        }
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        var font = atlas.Font;
+        if (font.GlyphCount == 0) return new Vector2(0, size);
+        atlas.Request(text);
+        float scale = size / font.BaseSize;
+        float spacing = atlas.Spacing(size);
+        float width = 0f;
+        int glyphs = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!atlas.TryGetGlyph(rune.Value, out int index)) continue;
+            width += Advance(font, index, scale);
+            glyphs++;
+        }
+        return new Vector2(width + spacing * Math.Max(0, glyphs - 1), size);
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        if (clips.Count > 0) Raylib.EndScissorMode();
+        clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        Raylib.EndScissorMode();
+        if (clips.Count > 0) Scissor(clips.Peek());
+    }
+
+    private static void Scissor(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static unsafe float Advance(Font font, int index, float scale)
+    {
+        int advance = font.Glyphs[index].AdvanceX;
+        return (advance == 0 ? font.Recs[index].Width : advance) * scale;
+    }
+
+    private static unsafe void DrawGlyph(Font font, int index, Vector2 at, float scale, Raylib_cs.Color tint)
+    {
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float pad = font.GlyphPadding;
+        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+        var target = new Rectangle(
+            at.X + (glyph.OffsetX - pad) * scale,
+            at.Y + (glyph.OffsetY - pad) * scale,
+            (rec.Width + 2f * pad) * scale,
+            (rec.Height + 2f * pad) * scale);
+        Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

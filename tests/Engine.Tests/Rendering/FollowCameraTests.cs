@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class FollowCameraTests : IDisposable
+{
+    private readonly Runtime runtime = new(seed: 1);
+    private readonly SceneObject target = new("CameraTarget");
+
+    public void Dispose() => runtime.Dispose();
+
+    private FollowCamera MakeRig(float damping = 0f) =>
+        new SceneObject("Rig").AddBehaviour(new FollowCamera { Target = target.Transform, CameraDistance = 5f, HeightOffset = 1f, Damping = damping });
+
+    [Fact]
+    public void Sits_behind_the_target_along_its_yaw_and_pitch()
+    {
+        var rig = MakeRig();
+        target.Transform.Position = new Vector3(2, 0, 3);
+        target.Transform.EulerAngles = new Vector3(30, 90, 0);
+        runtime.Step();
+
+        var pivot = new Vector3(2, 1, 3);
+        var forward = target.Transform.Forward;
+        Assert.True(Vector3.Distance(pivot - forward * 5f, rig.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(forward, rig.Transform.Forward) < 1e-4f);
+        // Looking down 30 degrees toward +X: the camera is above and to the -X side.
+        Assert.True(rig.Transform.Position.Y > pivot.Y && rig.Transform.Position.X < pivot.X);
+    }
+
+    [Fact]
+    public void Own_yaw_and_pitch_and_distance_changes_apply_next_late_step()
+    {
+        var rig = MakeRig();
+        rig.UseTargetRotation = false;
+        rig.Yaw = 180f;
+        rig.Pitch = 0f;
+        runtime.Step();
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 5), rig.Transform.Position) < 1e-4f);
+
+        rig.CameraDistance = 10f;
+        runtime.Step();
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 10), rig.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Disabled_rig_freezes_and_jumps_to_the_target_when_enabled_again()
+    {
+        var rig = MakeRig(damping: 0.5f);
+        runtime.Step();
+        var frozen = rig.Transform.Position;
+
+        rig.Enabled = false;
+        target.Transform.Position = new Vector3(20, 0, 0);
+        runtime.Step(30);
+        Assert.Equal(frozen, rig.Transform.Position);
+
+        rig.Enabled = true;
+        Assert.True(Vector3.Distance(new Vector3(20, 1, -5), rig.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Damping_closes_the_gap_smoothly()
+    {
+        var rig = MakeRig(damping: 0.3f);
+        runtime.Step();
+        target.Transform.Position = new Vector3(0, 0, 10);
+        runtime.Step();
+        float gapAfterOne = Vector3.Distance(rig.Transform.Position, new Vector3(0, 1, 5));
+        Assert.InRange(gapAfterOne, 1f, 9.9f);
+        runtime.StepSeconds(2f);
+        Assert.True(Vector3.Distance(rig.Transform.Position, new Vector3(0, 1, 5)) < 0.01f);
+    }
+}
