@@ -62,8 +62,13 @@ public static class DesktopApp
         if (options.Headless) RunHeadless(runtime, options, stats);
         else
         {
-            Console.Error.WriteLine("This build has no window yet; use --headless.");
-            return 2;
+            using var window = WindowRunner.Open(runtime, options, out var reason);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"{reason} Use --headless to run without a window.");
+                return 2;
+            }
+            window.Run(stats);
         }
         wall.Stop();
         runtime.Shutdown();
