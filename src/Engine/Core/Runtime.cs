@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -25,6 +28,8 @@ public sealed class Runtime : IDisposable
         TimedCalls = new TimedCalls(this);
         Scenes = new SceneManager(this);
         Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
+        Ui = new UiSystem(this);
+        Tweens = new TweenSystem(this);
         current = this;
     }
 
@@ -38,6 +43,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+    public InputSystem Input { get; } = new();
+    public UiSystem Ui { get; }
+    public TweenSystem Tweens { get; }
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
@@ -58,6 +66,8 @@ public sealed class Runtime : IDisposable
     {
         // 1. Input and outside messages.
         Time.BeginFrame(realDeltaSeconds);
+        Input.Poll();
+        Ui.ProcessInput();
         DeliverHostMessages();
         Lifecycle.RunStarts();
 
@@ -86,6 +96,7 @@ public sealed class Runtime : IDisposable
         TimedCalls.Step();
 
         // 5. Tweens.
+        Tweens.Step();
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();
