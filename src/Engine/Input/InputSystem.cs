@@ -13,9 +13,11 @@ public sealed class InputSystem
     private readonly bool[] keysHeld = new bool[InputSnapshot.KeyCount];
     private readonly bool[] keysPressed = new bool[InputSnapshot.KeyCount];
     private readonly bool[] keysReleased = new bool[InputSnapshot.KeyCount];
+    private readonly bool[] keysTapHeld = new bool[InputSnapshot.KeyCount];
     private readonly bool[] buttonsHeld = new bool[InputSnapshot.ButtonCount];
     private readonly bool[] buttonsPressed = new bool[InputSnapshot.ButtonCount];
     private readonly bool[] buttonsReleased = new bool[InputSnapshot.ButtonCount];
+    private readonly bool[] buttonsTapHeld = new bool[InputSnapshot.ButtonCount];
     private readonly List<Pointer> pointers = [];
     private readonly List<Pointer> previous = [];
     private IInputSource source = NullInputSource.Instance;
@@ -122,8 +124,8 @@ public sealed class InputSystem
             Diagnostics.Log.Exception(e);
         }
         if (snapshot.ScreenSize.X >= 1 && snapshot.ScreenSize.Y >= 1) ScreenSize = snapshot.ScreenSize;
-        UpdateEdges(snapshot.KeysDown, snapshot.KeysPressed, keysHeld, keysPressed, keysReleased);
-        UpdateEdges(snapshot.ButtonsDown, snapshot.ButtonsPressed, buttonsHeld, buttonsPressed, buttonsReleased);
+        UpdateEdges(snapshot.KeysDown, snapshot.KeysPressed, keysHeld, keysPressed, keysReleased, keysTapHeld);
+        UpdateEdges(snapshot.ButtonsDown, snapshot.ButtonsPressed, buttonsHeld, buttonsPressed, buttonsReleased, buttonsTapHeld);
         MousePresent = snapshot.MousePresent;
         MousePosition = snapshot.MousePosition;
         MouseDelta = MousePosition - lastMousePosition;
@@ -147,16 +149,19 @@ public sealed class InputSystem
         snapshot.LeftTrigger = snapshot.RightTrigger = 0f;
     }
 
-    private static void UpdateEdges(bool[] down, bool[] pressedEdge, bool[] held, bool[] pressed, bool[] released)
+    private static void UpdateEdges(bool[] down, bool[] pressedEdge, bool[] held, bool[] pressed, bool[] released, bool[] tapHeld)
     {
         for (int i = 0; i < down.Length; i++)
         {
             bool was = held[i];
-            // A tap that came and went between polls holds for this frame only.
-            bool now = down[i] || (pressedEdge[i] && !was);
+            // A tap that came and went between polls holds for this frame only; a second tap right after
+            // it counts as a new press rather than being lost in the release.
+            bool again = pressedEdge[i] && (!was || tapHeld[i]);
+            bool now = down[i] || again;
             held[i] = now;
-            pressed[i] = now && !was;
+            pressed[i] = now && (!was || again);
             released[i] = was && !now;
+            tapHeld[i] = now && !down[i];
         }
     }
 

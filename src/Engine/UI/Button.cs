@@ -34,15 +34,31 @@ public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler
         if (IsInteractable) OnClick.Invoke();
     }
 
-    public void OnPointerDown(PointerEventData eventData) => pressed = true;
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        pressed = true;
+        RefreshTint();
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => pressed = false;
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        pressed = false;
+        RefreshTint();
+    }
 
     public void OnPointerClick(PointerEventData eventData) => Press();
 
-    public void OnPointerEnter(PointerEventData eventData) => hovered = true;
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        hovered = true;
+        RefreshTint();
+    }
 
-    public void OnPointerExit(PointerEventData eventData) => hovered = false;
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        hovered = false;
+        RefreshTint();
+    }
 
     internal bool ShortcutPressed(InputSystem input, bool typing) =>
         (!typing && Shortcut is { } key && input.WasKeyPressed(key)) ||
@@ -60,7 +76,9 @@ public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler
         Runtime.Ui.Unregister(this);
     }
 
-    protected internal override void OnLayout(UiSystem ui)
+    protected internal override void OnLayout(UiSystem ui) => RefreshTint();
+
+    private void RefreshTint()
     {
         var image = GetBehaviour<Image>();
         if (image is null) return;
