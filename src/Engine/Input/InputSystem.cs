@@ -112,7 +112,7 @@ public sealed class InputSystem
     }
 
     /// <summary>Reads the source; the first step of every frame.</summary>
-    public void Poll()
+    internal void Poll()
     {
         snapshot.ClearEdges();
         try

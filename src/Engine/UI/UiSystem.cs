@@ -8,7 +8,8 @@ namespace Engine.UI;
 /// <summary>
 /// Lays out every canvas, routes pointers to UI behaviours (front-most first), handles keyboard focus and
 /// shortcuts, and draws the UI back to front. Front to back: higher canvas sort order, then later in the
-/// tree (children over parents, later siblings over earlier ones). Inactive objects neither draw nor hit.
+/// tree (children over parents, later siblings over earlier ones). Inactive objects neither draw nor hit;
+/// an object without a <see cref="UiRect"/> is not UI, and nothing below it is either.
 /// </summary>
 public sealed class UiSystem
 {
