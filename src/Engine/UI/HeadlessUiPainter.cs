@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -16,7 +15,6 @@ public sealed class HeadlessUiPainter : IUiPainter
     private int clipDepth;
 
     public int DrawCalls { get; private set; }
-    public int TextCalls { get; private set; }
     public int ClipDepth => clipDepth;
 
     public void FillRect(Rect rect, Color color) => DrawCalls++;
@@ -29,11 +27,7 @@ public sealed class HeadlessUiPainter : IUiPainter
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
 
-    public void DrawText(string text, Vector2 position, float size, Color color)
-    {
-        DrawCalls++;
-        TextCalls++;
-    }
+    public void DrawText(string text, Vector2 position, float size, Color color) => DrawCalls++;
 
     public Vector2 MeasureText(string text, float size)
     {
@@ -49,5 +43,5 @@ public sealed class HeadlessUiPainter : IUiPainter
         if (clipDepth > 0) clipDepth--;
     }
 
-    public void ResetCounts() => DrawCalls = TextCalls = 0;
+    public void ResetCounts() => DrawCalls = 0;
 }

@@ -41,9 +41,6 @@ public static class RichText
         return plain.ToString();
     }
 
-    /// <summary>The text with every recognised tag removed.</summary>
-    public static string Strip(string text) => Parse(text, []);
-
     private static bool TryTag(ReadOnlySpan<char> tag, List<Color> stack)
     {
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))

@@ -56,8 +56,6 @@ public sealed class UiSystem
 
     public int ElementCount => drawOrder.Count;
 
-    internal InputSystem Input => runtime.Input;
-
     /// <summary>Gives typing to <paramref name="input"/> (null: to nothing); the one losing focus ends its edit.</summary>
     public void Focus(TextInput? input)
     {
@@ -317,7 +315,8 @@ public sealed class UiSystem
                 state.Drag = FindHandler<IDragHandler>(hit);
                 state.Dragging = data.IsDragging = false;
                 Selected = state.Press ?? state.Click ?? state.Drag;
-                Focus(FindBehaviour<TextInput>(hit));
+                // Pressing anything but the focused field ends its edit; a field focuses itself when pressed.
+                if (Focused is not null && FindBehaviour<TextInput>(hit) != Focused) Focus(null);
                 Execute(state.Press, data, Down);
                 break;
             case PointerPhase.Moved:

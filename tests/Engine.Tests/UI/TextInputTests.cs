@@ -97,4 +97,22 @@ public sealed class TextInputTests : UiFixture
         Assert.Equal(["a"], ended);
         Assert.False(field.IsFocused);
     }
+
+    [Fact]
+    public void Focus_moves_between_fields_and_a_disabled_field_takes_none()
+    {
+        var other = Element<TextInput>("Other", Canvas, 100, 300, 400, 60);
+        ClickAt(new Vector2(200, 130));
+        Type("a");
+        ClickAt(new Vector2(200, 330));
+        Assert.True(other.IsFocused);
+        Assert.Equal(["a"], ended);
+
+        other.Interactable = false;
+        field.Interactable = false;
+        ClickAt(new Vector2(200, 130));
+        Assert.Null(Runtime.Ui.Focused);
+        Type("b");
+        Assert.Equal(("a", ""), (field.Text, other.Text));
+    }
 }
