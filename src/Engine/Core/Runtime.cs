@@ -64,7 +64,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame. The order here is the engine's contract; every subsystem hangs off one of these steps.</summary>
     public void Frame(float realDeltaSeconds)
     {
-        // 1. Input and outside messages.
+        // 1. Input, UI events, outside messages.
         Time.BeginFrame(realDeltaSeconds);
         Input.Poll();
         Ui.ProcessInput();
