@@ -86,13 +86,11 @@ public sealed class Label : UiBehaviour, IUiDrawable
 
     protected internal override void OnLayout(UiSystem ui)
     {
+        // Lines are laid out in canvas units, so scale tweens and window resizes do not lay them out again.
         var rect = UiRect;
-        float size = FontSize * rect.Scale.Y;
-        float width = rect.ScreenRect.Width;
-        if (dirty || size != builtSize || (WordWrap && width != builtWidth) || builtWith != ui.Measurer) Rebuild(ui.Measurer, size, width);
-        float advance = size * LineSpacing;
-        float heightPx = lineWidths.Count == 0 ? 0f : (lineWidths.Count - 1) * advance + size;
-        TextHeight = rect.Scale.Y == 0f ? 0f : heightPx / rect.Scale.Y;
+        float width = rect.Size.X;
+        if (dirty || FontSize != builtSize || (WordWrap && width != builtWidth) || builtWith != ui.Measurer) Rebuild(ui.Measurer, FontSize, width);
+        TextHeight = lineWidths.Count == 0 ? 0f : (lineWidths.Count - 1) * FontSize * LineSpacing + FontSize;
         if (FitHeight && MathF.Abs(rect.Size.Y - TextHeight) > 0.01f)
         {
             rect.SizeDelta += new Vector2(0f, TextHeight - rect.Size.Y);
@@ -102,9 +100,10 @@ public sealed class Label : UiBehaviour, IUiDrawable
 
     public void Draw(IUiPainter painter)
     {
-        if (runs.Count == 0) return;
+        var scale = UiRect.Scale;
+        if (runs.Count == 0 || scale.X <= 0f || scale.Y <= 0f) return;
         var rect = UiRect.ScreenRect;
-        float size = builtSize;
+        float size = builtSize * scale.Y;
         float advance = size * LineSpacing;
         float height = (lineWidths.Count - 1) * advance + size;
         float top = Alignment switch
@@ -118,7 +117,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
         {
             float y = top + run.Line * advance;
             if (Overflow == TextOverflow.Truncate && (y + size > rect.Bottom + 0.5f || y < rect.Y - 0.5f)) continue;
-            float lineWidth = lineWidths[run.Line];
+            float lineWidth = lineWidths[run.Line] * scale.X;
             float x = Alignment switch
             {
                 TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => rect.X + (rect.Width - lineWidth) / 2f,
@@ -127,7 +126,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
             };
             var color = run.Color ?? Color;
             color = color.WithAlpha(color.A * alpha);
-            if (color.A > 0f) painter.DrawText(run.Text, new Vector2(x + run.X, y), size, color);
+            if (color.A > 0f) painter.DrawText(run.Text, new Vector2(x + run.X * scale.X, y), size, color);
         }
     }
 

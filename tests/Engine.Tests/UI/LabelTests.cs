@@ -106,18 +106,40 @@ public sealed class LabelTests : UiFixture
         Assert.Equal([new Rect(0, 0, 300, 100)], painter.Clips);
     }
 
+    [Fact]
+    public void Lines_keep_their_breaks_when_the_window_or_a_scale_tween_shrinks_them()
+    {
+        var label = NewLabel("hello world again", 140);
+        int rebuilt = 0;
+        label.Rebuilt += _ => rebuilt++;
+        Script.ScreenSize = new Vector2(960, 540);
+        label.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Runtime.Step();
+        Assert.Equal(0, rebuilt);
+        var painter = new RecordingPainter();
+        Runtime.Ui.Draw(painter);
+        Assert.Equal([("hello world", new Vector2(0, 0), 1f), ("again", new Vector2(0, 5), 1f)], painter.Texts);
+        Assert.Equal(5f, painter.Sizes[0]);
+    }
+
     private sealed class RecordingPainter : IUiPainter
     {
         private readonly HeadlessUiPainter measure = new();
         public readonly List<(string, Vector2, float)> Texts = [];
         public readonly List<Rect> Clips = [];
+        public readonly List<float> Sizes = [];
 
         public void FillRect(Rect rect, Color color) { }
         public void FillRoundedRect(Rect rect, float radius, Color color) { }
         public void StrokeRect(Rect rect, float thickness, Color color) { }
         public void FillRing(Vector2 center, float innerRadius, float outerRadius, float fill, Color color) { }
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, position, color.A));
+        public void DrawText(string text, Vector2 position, float size, Color color)
+        {
+            Texts.Add((text, position, color.A));
+            Sizes.Add(size);
+        }
+
         public Vector2 MeasureText(string text, float size) => measure.MeasureText(text, size);
         public void PushClip(Rect rect) => Clips.Add(rect);
         public void PopClip() { }
