@@ -43,7 +43,7 @@ public static class TextLayout
                 continue;
             }
             float width = line.Measure(at, tokenEnd);
-            bool hangs = kind == TokenKind.Wide && CjkText.MayNotStartLine(Rune.GetRuneAt(text, at));
+            bool hangs = kind == TokenKind.Wide && CjkText.MayNotStartLine(RuneAt(text, at));
             if (!line.IsEmpty && line.Width + line.PendingSpaceWidth + width > maxWidth && !hangs && !line.EndsWithOpening)
                 line.Break();
             if (line.IsEmpty && width > maxWidth)
@@ -52,7 +52,7 @@ public static class TextLayout
             }
             else
             {
-                line.AddWord(at, tokenEnd, width, kind == TokenKind.Wide && CjkText.MayNotEndLine(Rune.GetRuneAt(text, at)));
+                line.AddWord(at, tokenEnd, width, kind == TokenKind.Wide && CjkText.MayNotEndLine(RuneAt(text, at)));
             }
             at = tokenEnd;
         }
@@ -80,7 +80,7 @@ public static class TextLayout
             while (at < end && IsBreakingSpace(text[at])) at++;
             return at;
         }
-        var rune = Rune.GetRuneAt(text, at);
+        var rune = RuneAt(text, at);
         if (CjkText.IsWide(rune))
         {
             kind = TokenKind.Wide;
@@ -89,12 +89,19 @@ public static class TextLayout
         kind = TokenKind.Word;
         while (at < end && !IsBreakingSpace(text[at]))
         {
-            rune = Rune.TryGetRuneAt(text, at, out var r) ? r : new Rune(' ');
+            if (!Rune.TryGetRuneAt(text, at, out rune))
+            {
+                at++;
+                continue;
+            }
             if (CjkText.IsWide(rune)) break;
-            at += char.IsSurrogate(text[at]) && rune.Value != ' ' ? rune.Utf16SequenceLength : 1;
+            at += rune.Utf16SequenceLength;
         }
         return at;
     }
+
+    /// <summary>The character at <paramref name="at"/>; a broken surrogate reads as one replacement character.</summary>
+    private static Rune RuneAt(string text, int at) => Rune.TryGetRuneAt(text, at, out var rune) ? rune : Rune.ReplacementChar;
 
     private static bool IsBreakingSpace(char c) => c is ' ' or '\t' or '\u3000';
 

@@ -34,6 +34,15 @@ public sealed class LabelTests : UiFixture
     }
 
     [Fact]
+    public void Broken_surrogates_and_odd_tags_are_shown_as_text_rather_than_failing()
+    {
+        using var log = new Engine.Diagnostics.LogRecorder();
+        var label = NewLabel("a\uD800b <color=#nothex>x</color> \uDC00中", 1000);
+        Assert.Equal(["a\uD800b <color=#nothex>x \uDC00中"], Lines(label));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void Colour_tags_colour_their_runs_and_are_not_shown()
     {
         var label = NewLabel("a<color=#FF0000>red <b>bold</b></color>b <3", 1000);
