@@ -36,6 +36,9 @@ public sealed class UiRect : Behaviour
     public bool InteractableInGroups { get; internal set; } = true;
 
     internal bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Has an image, label or handler that pointers hit, as of the last layout.</summary>
+    internal bool TakesPointers { get; set; }
     internal Rect Clip { get; set; }
     internal bool Clipped { get; set; }
     internal Canvas? Canvas { get; set; }

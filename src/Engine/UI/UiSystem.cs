@@ -214,11 +214,14 @@ public sealed class UiSystem
         rect.Canvas = canvas;
         rect.Order = drawOrder.Count;
         drawOrder.Add(rect);
-        bool clipsChildren = false;
+        bool clipsChildren = false, takesPointers = false;
         var behaviours = owner.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is not UiBehaviour ui || !ui.Enabled || ui.IsDestroyed) continue;
+            var b = behaviours[i];
+            if (!b.Enabled || b.IsDestroyed) continue;
+            takesPointers |= b is IPointerHandler || b is Image { RaycastTarget: true } || b is Label { RaycastTarget: true };
+            if (b is not UiBehaviour ui) continue;
             try
             {
                 ui.OnLayout(this);
@@ -229,6 +232,7 @@ public sealed class UiSystem
             }
             if (ui is ScrollView) clipsChildren = true;
         }
+        rect.TakesPointers = takesPointers;
         if (clipsChildren)
         {
             clip = clipped ? clip.Intersect(rect.ScreenRect) : rect.ScreenRect;
@@ -253,19 +257,8 @@ public sealed class UiSystem
         if (parent is not null && rect.SceneObject.GetBehaviour<Canvas>() is null) rect.Layout(parent);
     }
 
-    private static bool Hits(UiRect rect, Vector2 point)
-    {
-        if (!rect.BlocksRaycasts || rect.IsDestroyed || !rect.ScreenRect.Contains(point)) return false;
-        if (rect.Clipped && !rect.Clip.Contains(point)) return false;
-        var behaviours = rect.SceneObject.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (!b.Enabled || b.IsDestroyed) continue;
-            if (b is IPointerHandler || b is Image { RaycastTarget: true } || b is Label { RaycastTarget: true }) return true;
-        }
-        return false;
-    }
+    private static bool Hits(UiRect rect, Vector2 point) =>
+        rect.TakesPointers && rect.BlocksRaycasts && !rect.IsDestroyed && rect.ScreenRect.Contains(point) && (!rect.Clipped || rect.Clip.Contains(point));
 
     private void ProcessPointers()
     {
