@@ -34,8 +34,8 @@ public sealed class Routine : IWaitCondition
     internal bool IsReady(Runtime runtime) => Kind switch
     {
         WaitKind.NextFrame => true,
-        WaitKind.Seconds => runtime.Time.Now >= ResumeAt,
-        WaitKind.RealSeconds => runtime.Time.UnscaledNow >= ResumeAt,
+        WaitKind.Seconds => runtime.Time.NowPrecise >= ResumeAt,
+        WaitKind.RealSeconds => runtime.Time.UnscaledNowPrecise >= ResumeAt,
         WaitKind.Task => ((Task)WaitingOn!).IsCompleted,
         WaitKind.Condition => !((IWaitCondition)WaitingOn!).KeepWaiting,
         _ => false,
@@ -79,11 +79,11 @@ public sealed class Routine : IWaitCondition
                 return true;
             case WaitSeconds s:
                 Kind = WaitKind.Seconds;
-                ResumeAt = runtime.Time.Now + s.Seconds;
+                ResumeAt = runtime.Time.NowPrecise + s.Seconds;
                 return true;
             case WaitRealSeconds s:
                 Kind = WaitKind.RealSeconds;
-                ResumeAt = runtime.Time.UnscaledNow + s.Seconds;
+                ResumeAt = runtime.Time.UnscaledNowPrecise + s.Seconds;
                 return true;
             case WaitEndOfFrame:
                 Kind = WaitKind.EndOfFrame;

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Host;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Storage;
 using Engine.Tweening;
 using Engine.UI;
@@ -18,7 +21,9 @@ public sealed class Runtime : IDisposable
 
     private static Runtime? current;
     private readonly ConcurrentQueue<HostMessage> hostMessages = new();
+    private readonly HashSet<(string Object, string Method)> hostEntryPoints = [];
     private float fixedAccumulator;
+    private bool isShutDown;
 
     public Runtime(int seed = 0, string? persistentDataPath = null)
     {
@@ -30,6 +35,7 @@ public sealed class Runtime : IDisposable
         Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
         Ui = new UiSystem(this);
         Tweens = new TweenSystem(this);
+        Physics = new PhysicsWorld();
         current = this;
     }
 
@@ -46,10 +52,17 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; } = new();
     public UiSystem Ui { get; }
     public TweenSystem Tweens { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
     public IFrameRenderer Renderer { get; set; } = NullRenderer.Instance;
+    public Settings Settings { get; } = new();
+    public RunReport Report { get; } = new();
+    public AudioSystem Audio { get; } = new();
+
+    /// <summary>The app hosting the game, or null when there is none.</summary>
+    public IHostActivity? Host { get; set; }
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -58,8 +71,15 @@ public sealed class Runtime : IDisposable
     public int RunningRoutineCount => Routines.Count;
     public int BehavioursUpdatedPerFrame => Lifecycle.UpdateCount;
 
-    /// <summary>Queues a message from outside (another thread, the host) for delivery at the start of the next frame.</summary>
-    public void PostMessage(HostMessage message) => hostMessages.Enqueue(message);
+    /// <summary>Opens one method of one named object to host messages; nothing else is reachable from outside.</summary>
+    public void AcceptHostMessages(string objectName, params string[] methodNames)
+    {
+        lock (hostEntryPoints)
+            foreach (var method in methodNames) hostEntryPoints.Add((objectName, method));
+    }
+
+    /// <summary>Queues a message from the host (any thread) for delivery on the main thread at the start of the next frame.</summary>
+    public void PostHostMessage(HostMessage message) => hostMessages.Enqueue(message);
 
     /// <summary>Runs one frame. The order here is the engine's contract; every subsystem hangs off one of these steps.</summary>
     public void Frame(float realDeltaSeconds)
@@ -83,6 +103,7 @@ public sealed class Runtime : IDisposable
             }
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.FixedNow += Time.FixedDeltaTime;
+            Physics.Step(Time.FixedDeltaTime);
             Lifecycle.RunFixedUpdate();
             Routines.StepFixed();
         }
@@ -100,6 +121,7 @@ public sealed class Runtime : IDisposable
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();
+        Audio.Update();
 
         // 7. Rendering and UI, then routines waiting for the end of the frame.
         try
@@ -139,6 +161,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Tells every behaviour the app is quitting, then destroys everything.</summary>
     public void Shutdown()
     {
+        if (isShutDown) return;
+        isShutDown = true;
         Application.NotifyQuit();
         foreach (var root in Scenes.Active.Roots.ToArray()) Lifecycle.DestroyNow(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) Lifecycle.DestroyNow(root);
@@ -147,6 +171,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Physics.Dispose();
         if (current == this) current = null;
     }
 
@@ -172,6 +197,13 @@ public sealed class Runtime : IDisposable
     {
         while (hostMessages.TryDequeue(out var message))
         {
+            bool accepted;
+            lock (hostEntryPoints) accepted = hostEntryPoints.Contains((message.ObjectName, message.MethodName));
+            if (!accepted)
+            {
+                Log.Warning($"Host message '{message.MethodName}' for '{message.ObjectName}' refused: not an entry point.");
+                continue;
+            }
             var target = Scenes.FindObject(message.ObjectName);
             if (target is null)
             {

@@ -12,11 +12,18 @@ public sealed class Time
     public float UnscaledDeltaTime { get; private set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
 
+    // Sums are kept in double so hours of play do not lose the precision of a frame.
+    private double now;
+    private double unscaledNow;
+
     /// <summary>Scaled seconds since the runtime started.</summary>
-    public float Now { get; private set; }
+    public float Now => (float)now;
 
     /// <summary>Unscaled seconds since the runtime started.</summary>
-    public float UnscaledNow { get; private set; }
+    public float UnscaledNow => (float)unscaledNow;
+
+    public double NowPrecise => now;
+    public double UnscaledNowPrecise => unscaledNow;
 
     /// <summary>Scaled seconds of simulated fixed steps.</summary>
     public float FixedNow { get; internal set; }
@@ -38,8 +45,8 @@ public sealed class Time
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * timeScale;
-        UnscaledNow += UnscaledDeltaTime;
-        Now += DeltaTime;
+        unscaledNow += UnscaledDeltaTime;
+        now += DeltaTime;
         FrameCount++;
     }
 }

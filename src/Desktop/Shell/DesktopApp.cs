@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Storage;
+
+namespace Desktop.Shell;
+
+/// <summary>The composition root: builds the runtime from the options and runs it headless or in a window.</summary>
+public static class DesktopApp
+{
+    private const float HeadlessFrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var dataDir = DataFolder.Ensure(options.DataDir);
+        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
+        var console = new ConsoleLogSink(LogLevel.Info);
+        Log.AddSink(console);
+        Log.AddSink(fileLog);
+        try
+        {
+            return RunWithLog(options, dataDir);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(fileLog);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static int RunWithLog(LaunchOptions options, string dataDir)
+    {
+        int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
+        using var runtime = new Runtime(seed, dataDir);
+        Log.Info($"Data folder {dataDir}, seed {seed}.");
+        runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
+        foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        using var store = SqliteKeyValueStore.InFolder(dataDir);
+        runtime.Store = store;
+
+        SceneCatalog.RegisterAll(runtime);
+        string? sceneName;
+        try
+        {
+            sceneName = SceneCatalog.Choose(runtime, options.Scene, out int buildIndex);
+            if (sceneName is null) runtime.Scenes.LoadNow(buildIndex);
+            else runtime.Scenes.LoadNow(sceneName);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var stats = new FrameStats();
+        var wall = Stopwatch.StartNew();
+        if (options.Headless) RunHeadless(runtime, options, stats);
+        else
+        {
+            Console.Error.WriteLine("This build has no window yet; use --headless.");
+            return 2;
+        }
+        wall.Stop();
+        runtime.Shutdown();
+        store.Save();
+
+        if (options.Report is not null)
+            ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds));
+        Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
+        return 0;
+    }
+
+    private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats)
+    {
+        while (!runtime.Application.QuitRequested)
+        {
+            if (options.Frames is { } frames && runtime.Time.FrameCount >= frames) break;
+            if (options.Seconds is { } seconds && runtime.Time.UnscaledNowPrecise >= seconds - HeadlessFrameSeconds / 2) break;
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(HeadlessFrameSeconds);
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Desktop.Shell;
+
+/// <summary>Writes the run's JSON summary; keys are camelCase and only ever added to, since scripts read them.</summary>
+public static class ReportWriter
+{
+    public static JsonObject Build(Runtime runtime, FrameStats frames, double wallSeconds)
+    {
+        var scene = runtime.Scenes.Active;
+        var report = new JsonObject
+        {
+            ["frames"] = runtime.Time.FrameCount,
+            ["gameSeconds"] = Math.Round(runtime.Time.UnscaledNowPrecise, 3),
+            ["wallSeconds"] = Math.Round(wallSeconds, 3),
+            ["frameMsMedian"] = Math.Round(frames.Percentile(0.5), 4),
+            ["frameMsP99"] = Math.Round(frames.Percentile(0.99), 4),
+            ["errorsLogged"] = Log.ErrorCount,
+            ["warningsLogged"] = Log.WarningCount,
+            ["exceptions"] = Log.ExceptionCount,
+            ["scene"] = scene.BuildIndex >= 0 ? JsonValue.Create(scene.BuildIndex) : JsonValue.Create(scene.Name),
+            ["seed"] = runtime.Random.Seed,
+        };
+        runtime.Report.WriteSections(report);
+        return report;
+    }
+
+    public static void Write(string path, JsonObject report)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temporary = full + ".tmp";
+        File.WriteAllText(temporary, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(temporary, full, overwrite: true);
+        Log.Info($"Report written to {full}.");
+    }
+}

@@ -1,0 +1,187 @@
+using System.Text;
+using Engine.Core;
+
+namespace Engine.Net;
+
+/// <summary>
+/// One HTTP request that a routine sends and waits for by yielding it:
+/// <code>
+/// using var request = WebRequest.Get(url).SetHeader("Authorization", code);
+/// yield return request.Send();
+/// if (request.IsNetworkError) ... else if (request.IsHttpError) ... else use(request.Text);
+/// </code>
+/// The request runs off the main thread; its results are published all at once when it ends and are
+/// read on the main thread. A network failure (refused, DNS, TLS, timeout, abort) never has a status; an
+/// answer with a status outside 2xx is an HTTP error and keeps its body. Certificates are always checked.
+/// </summary>
+public sealed class WebRequest : IWaitCondition, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly List<KeyValuePair<string, string>> headers = [];
+    private readonly CancellationTokenSource cancellation = new();
+    private readonly object gate = new();
+    private WebResponse response = WebResponse.Pending;
+    private TimeSpan timeout = DefaultTimeout;
+    private volatile bool done;
+    private bool aborted;
+    private bool finished;
+    private Task? run;
+
+    public WebRequest(HttpMethod method, string url, string? body = null)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        ArgumentNullException.ThrowIfNull(url);
+        Method = method;
+        Url = url;
+        Body = body;
+    }
+
+    public static WebRequest Get(string url) => new(HttpMethod.Get, url);
+
+    /// <summary>A POST whose body is <paramref name="body"/> as UTF-8, sent as it is.</summary>
+    public static WebRequest Post(string url, string body) => new(HttpMethod.Post, url, body);
+
+    public HttpMethod Method { get; }
+    public string Url { get; }
+    public string? Body { get; }
+    public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
+
+    /// <summary>How long the whole request may take; always finite, so a silent server cannot hold a routine forever.</summary>
+    public TimeSpan Timeout
+    {
+        get => timeout;
+        set
+        {
+            if (value <= TimeSpan.Zero || value > TimeSpan.FromDays(1)) throw new ArgumentOutOfRangeException(nameof(value), "A timeout is between zero and one day.");
+            timeout = value;
+        }
+    }
+
+    public bool IsSent => run is not null;
+    public bool IsDone => done;
+
+    /// <summary>The request never got an answer: refused, unknown host, TLS failure, timeout, aborted, a bad URL.</summary>
+    public bool IsNetworkError => Result.IsNetworkError;
+
+    /// <summary>An answer came with a status outside 200-299.</summary>
+    public bool IsHttpError => Result.StatusCode is not 0 and (< 200 or > 299);
+
+    /// <summary>The answer's status, 0 without an answer.</summary>
+    public int StatusCode => Result.StatusCode;
+
+    /// <summary>The answer's body read as UTF-8, "" without one.</summary>
+    public string Text => Result.Text;
+
+    /// <summary>Why the request failed, "" when it did not.</summary>
+    public string Error => Result.Error;
+
+    bool IWaitCondition.KeepWaiting
+    {
+        get
+        {
+            // A routine that yields a request it forgot to send would otherwise wait forever.
+            if (!IsSent) Send();
+            return !done;
+        }
+    }
+
+    private WebResponse Result => done ? response : WebResponse.Pending;
+
+    /// <summary>Sets a header, replacing one of the same name. Content headers such as "Content-Type" go with the body.</summary>
+    public WebRequest SetHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        if (IsSent) throw new InvalidOperationException("Headers cannot change once the request is sent.");
+        headers.RemoveAll(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
+        headers.Add(new(name, value));
+        return this;
+    }
+
+    /// <summary>Starts the request (once; later calls do nothing) and answers it, to be yielded.</summary>
+    public WebRequest Send()
+    {
+        if (IsSent || done) return this;
+        run = Task.Run(RunAsync);
+        return this;
+    }
+
+    /// <summary>Gives up on the request; it ends as a network error.</summary>
+    public void Abort()
+    {
+        lock (gate)
+        {
+            if (finished) return;
+            aborted = true;
+        }
+        // Outside the lock: cancelling may run the request's own ending on this thread.
+        cancellation.Cancel();
+        if (!IsSent) Publish(WebResponse.NetworkError("The request was aborted."));
+    }
+
+    public void Dispose() => Abort();
+
+    /// <summary>Completes when the request has ended; for code that is not a routine (and for tests).</summary>
+    internal Task Completion => run ?? Task.CompletedTask;
+
+    private async Task RunAsync()
+    {
+        try
+        {
+            using var message = BuildMessage();
+            cancellation.CancelAfter(timeout);
+            using var answer = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancellation.Token).ConfigureAwait(false);
+            byte[] body = await answer.Content.ReadAsByteArrayAsync(cancellation.Token).ConfigureAwait(false);
+            int status = (int)answer.StatusCode;
+            string error = answer.IsSuccessStatusCode ? "" : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
+            Publish(new WebResponse(false, status, Encoding.UTF8.GetString(body), error));
+        }
+        catch (OperationCanceledException)
+        {
+            bool wasAborted;
+            lock (gate) wasAborted = aborted;
+            Publish(WebResponse.NetworkError(wasAborted ? "The request was aborted." : $"The request timed out after {timeout.TotalSeconds:0.###} s."));
+        }
+        catch (Exception e)
+        {
+            Publish(WebResponse.NetworkError(Describe(e)));
+        }
+    }
+
+    private HttpRequestMessage BuildMessage()
+    {
+        var message = new HttpRequestMessage(Method, new Uri(Url, UriKind.Absolute));
+        if (Body is not null) message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(Body));
+        foreach (var (name, value) in headers)
+        {
+            if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+            message.Content ??= new ByteArrayContent([]);
+            if (!message.Content.Headers.TryAddWithoutValidation(name, value))
+                throw new HttpRequestException($"'{name}' cannot be sent as a header.");
+        }
+        return message;
+    }
+
+    private void Publish(WebResponse result)
+    {
+        lock (gate)
+        {
+            if (finished) return;
+            finished = true;
+            response = result;
+            done = true;
+            // Stops the timeout's timer; the source holds nothing else, so it is never disposed (and Abort stays safe).
+            cancellation.CancelAfter(System.Threading.Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    /// <summary>The failure and its causes in one line ("... (The remote certificate is invalid ...)").</summary>
+    private static string Describe(Exception e)
+    {
+        var text = new StringBuilder(e.Message);
+        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException)
+            if (!text.ToString().Contains(inner.Message, StringComparison.Ordinal)) text.Append(" (").Append(inner.Message).Append(')');
+        return text.ToString();
+    }
+}

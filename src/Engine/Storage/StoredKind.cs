@@ -1,0 +1,8 @@
+namespace Engine.Storage;
+
+internal enum StoredKind : byte
+{
+    Int,
+    Float,
+    String,
+}

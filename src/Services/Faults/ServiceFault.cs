@@ -1,0 +1,16 @@
+namespace Services.Faults;
+
+/// <summary>How a service misbehaves on purpose, for tests and for trying the game by hand.</summary>
+public enum ServiceFault
+{
+    /// <summary>Answers normally.</summary>
+    None,
+    /// <summary>Drops every connection without an answer, as an unreachable host does.</summary>
+    Down,
+    /// <summary>Answers HTTP 500.</summary>
+    ServerError,
+    /// <summary>Answers HTTP 200 with truncated JSON.</summary>
+    BrokenJson,
+    /// <summary>Answers normally after <see cref="FaultSwitch.SlowDelay"/>, longer than a client waits.</summary>
+    Slow,
+}

@@ -1,0 +1,2 @@
+// The engine's log and the current runtime are process-wide, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using Desktop.Shell;
+
+namespace Desktop.Tests.Shell;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("playground-run-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Headless_run_stops_on_time_and_reports_its_figures()
+    {
+        var report = Path.Combine(dir, "r.json");
+        int code = DesktopApp.Run(new LaunchOptions { Headless = true, Seconds = 10, Report = report, DataDir = dir, Scene = "sandbox", Seed = 3 });
+        Assert.Equal(0, code);
+        var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        Assert.Equal(600, (int)json["frames"]!);
+        Assert.Equal(10.0, (double)json["gameSeconds"]!, 3);
+        Assert.Equal("sandbox", (string)json["scene"]!);
+        foreach (var key in new[] { "wallSeconds", "frameMsMedian", "frameMsP99", "errorsLogged", "warningsLogged", "exceptions" })
+            Assert.True(json.ContainsKey(key), key);
+        Assert.True(File.Exists(Path.Combine(dir, "logs", "game.log")));
+    }
+
+    [Fact]
+    public void Broken_settings_file_is_reported_and_left_untouched()
+    {
+        var settings = Path.Combine(dir, "settings.json");
+        File.WriteAllText(settings, "{ not json");
+        int code = DesktopApp.Run(new LaunchOptions { Headless = true, Frames = 2, DataDir = dir, Scene = "sandbox" });
+        Assert.Equal(0, code);
+        Assert.Equal("{ not json", File.ReadAllText(settings));
+        Assert.Contains("settings.json could not be read", File.ReadAllText(Path.Combine(dir, "logs", "game.log")));
+    }
+
+    [Fact]
+    public void Unknown_scene_is_refused()
+    {
+        Assert.Equal(2, DesktopApp.Run(new LaunchOptions { Headless = true, Frames = 1, DataDir = dir, Scene = "nowhere" }));
+    }
+}

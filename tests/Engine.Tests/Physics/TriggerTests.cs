@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    /// <summary>A kinematic body carried through a trigger zone along X.</summary>
+    private sealed class Setup : IDisposable
+    {
+        public readonly Runtime Runtime = new();
+        public readonly BoxCollider Zone;
+        public readonly PhysicsEvents ZoneEvents;
+        public readonly Rigidbody Body;
+        public readonly PhysicsEvents BodyEvents;
+
+        public Setup()
+        {
+            Zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+            ZoneEvents = Zone.SceneObject.AddBehaviour<PhysicsEvents>();
+            Body = PhysicsScene.Ball("Ball", new Vector3(-5f, 0f, 0f));
+            Body.IsKinematic = true;
+            BodyEvents = Body.SceneObject.AddBehaviour<PhysicsEvents>();
+        }
+
+        public void MoveBodyTo(float x)
+        {
+            Body.Transform.Position = new Vector3(x, 0f, 0f);
+            Runtime.Step(3);
+        }
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
+    [Fact]
+    public void Both_sides_get_one_enter_then_stays_then_one_exit()
+    {
+        using var s = new Setup();
+        s.MoveBodyTo(-5f);
+        Assert.Empty(s.ZoneEvents.Log);
+        s.MoveBodyTo(-1f);
+        s.MoveBodyTo(0f);
+        s.MoveBodyTo(1f);
+        s.MoveBodyTo(5f);
+        s.MoveBodyTo(6f);
+        foreach (var (events, other) in new[] { (s.ZoneEvents, "Ball"), (s.BodyEvents, "Zone") })
+        {
+            Assert.Equal(1, events.Count($"Enter:{other}"));
+            Assert.Equal(1, events.Count($"Exit:{other}"));
+            Assert.Equal($"Enter:{other}", events.Log[0]);
+            Assert.Equal($"Exit:{other}", events.Log[^1]);
+            Assert.All(events.Log.Skip(1).SkipLast(1), e => Assert.Equal($"Stay:{other}", e));
+            Assert.True(events.Count($"Stay:{other}") >= 5);
+        }
+    }
+
+    public enum Ending { DisableZoneCollider, DeactivateBall, DestroyBall, DisableBallBody }
+
+    [Theory]
+    [InlineData(Ending.DisableZoneCollider)]
+    [InlineData(Ending.DeactivateBall)]
+    [InlineData(Ending.DestroyBall)]
+    [InlineData(Ending.DisableBallBody)]
+    public void Disabling_or_destroying_either_side_ends_the_overlap_with_an_exit(Ending ending)
+    {
+        using var s = new Setup();
+        s.MoveBodyTo(0f);
+        Assert.Equal(1, s.ZoneEvents.Count("Enter:Ball"));
+        switch (ending)
+        {
+            case Ending.DisableZoneCollider: s.Zone.Enabled = false; break;
+            case Ending.DeactivateBall: s.Body.SceneObject.SetActive(false); break;
+            case Ending.DestroyBall: SceneObject.Destroy(s.Body.SceneObject); break;
+            case Ending.DisableBallBody: s.Body.Enabled = false; break;
+        }
+        s.Runtime.Step(3);
+        if (ending == Ending.DisableBallBody)
+        {
+            // Without its body the ball is a static collider: static against a static trigger does not count.
+            Assert.Equal(1, s.ZoneEvents.Count("Exit:Ball"));
+            return;
+        }
+        Assert.Equal(1, s.ZoneEvents.Count("Exit:Ball"));
+        if (ending == Ending.DisableZoneCollider) Assert.Equal(1, s.BodyEvents.Count("Exit:Zone"));
+        int logged = s.ZoneEvents.Log.Count;
+        s.Runtime.Step(3);
+        Assert.Equal(logged, s.ZoneEvents.Log.Count);
+    }
+
+    [Fact]
+    public void The_last_colliders_leaving_the_world_still_end_their_overlaps()
+    {
+        using var s = new Setup();
+        s.MoveBodyTo(0f);
+        SceneObject.Destroy(s.Body.SceneObject);
+        s.Zone.SceneObject.SetActive(false);
+        s.Runtime.Step(3);
+        Assert.Equal(0, s.Runtime.Physics.BodyCount);
+        Assert.Equal(0, s.Runtime.Physics.TriggerPairCount);
+    }
+
+    [Fact]
+    public void Re_enabling_inside_the_zone_enters_again_once()
+    {
+        using var s = new Setup();
+        s.MoveBodyTo(0f);
+        s.Zone.Enabled = false;
+        s.Runtime.Step(3);
+        s.Zone.Enabled = true;
+        s.Runtime.Step(3);
+        Assert.Equal(2, s.ZoneEvents.Count("Enter:Ball"));
+        Assert.Equal(1, s.ZoneEvents.Count("Exit:Ball"));
+    }
+
+    [Fact]
+    public void Triggers_see_character_movers_and_other_triggers_but_not_static_colliders()
+    {
+        using var runtime = new Runtime();
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
+        var events = zone.SceneObject.AddBehaviour<PhysicsEvents>();
+        PhysicsScene.Box("Wall", new Vector3(1f, 0f, 0f), Vector3.One);
+        PhysicsScene.Box("Probe", new Vector3(-1f, 0f, 0f), Vector3.One, trigger: true);
+        var mover = PhysicsScene.Mover(new Vector3(0f, -1f, 0f));
+        runtime.Step(2);
+        Assert.Equal(1, events.Count("Enter:Mover"));
+        Assert.Equal(1, events.Count("Enter:Probe"));
+        Assert.Equal(0, events.Count("Enter:Wall"));
+        mover.Move(new Vector3(0f, 0f, -10f));
+        runtime.Step(2);
+        Assert.Equal(1, events.Count("Exit:Mover"));
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_do_not_trigger()
+    {
+        using var runtime = new Runtime();
+        runtime.Physics.IgnoreLayerCollision(8, 12);
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(4f), layer: 12, trigger: true);
+        var events = zone.SceneObject.AddBehaviour<PhysicsEvents>();
+        var ball = PhysicsScene.Ball("Ball", Vector3.Zero);
+        ball.IsKinematic = true;
+        ball.SceneObject.Layer = 8;
+        runtime.Step(3);
+        Assert.Empty(events.Log);
+        Assert.True(runtime.Physics.GetIgnoreLayerCollision(12, 8));
+    }
+}
