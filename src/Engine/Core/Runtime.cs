@@ -2,8 +2,11 @@ using System.Collections.Concurrent;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Host;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -30,6 +33,8 @@ public sealed class Runtime : IDisposable
         TimedCalls = new TimedCalls(this);
         Scenes = new SceneManager(this);
         Application = new Application(this, persistentDataPath ?? Path.Combine(Path.GetTempPath(), "playground-runtime"));
+        Ui = new UiSystem(this);
+        Tweens = new TweenSystem(this);
         Physics = new PhysicsWorld();
         current = this;
     }
@@ -44,6 +49,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+    public InputSystem Input { get; } = new();
+    public UiSystem Ui { get; }
+    public TweenSystem Tweens { get; }
     public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
@@ -76,8 +84,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame. The order here is the engine's contract; every subsystem hangs off one of these steps.</summary>
     public void Frame(float realDeltaSeconds)
     {
-        // 1. Input and outside messages.
+        // 1. Input, UI events, outside messages.
         Time.BeginFrame(realDeltaSeconds);
+        Input.Poll();
+        Ui.ProcessInput();
         DeliverHostMessages();
         Lifecycle.RunStarts();
 
@@ -107,6 +117,7 @@ public sealed class Runtime : IDisposable
         TimedCalls.Step();
 
         // 5. Tweens.
+        Tweens.Step();
 
         // 6. Late steps (cameras follow what moved).
         Lifecycle.RunLateUpdate();

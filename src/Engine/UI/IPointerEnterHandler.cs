@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Told when a pointer comes over it.</summary>
+public interface IPointerEnterHandler : IPointerHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+public enum ImageShape
+{
+    Rectangle,
+    Rounded,
+    Circle,
+    Ring,
+}
