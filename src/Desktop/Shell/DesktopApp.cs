@@ -44,6 +44,7 @@ public static class DesktopApp
         runtime.Store = store;
 
         SceneCatalog.RegisterAll(runtime);
+        PauseMenu.Create(runtime);
         string? sceneName;
         try
         {
