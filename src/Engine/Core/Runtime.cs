@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Engine.Animation;
 using Engine.Diagnostics;
+using Engine.Navigation;
 using Engine.Storage;
 
 namespace Engine.Core;
@@ -38,6 +40,8 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Resources Resources { get; } = new();
+    public NavigationWorld Navigation { get; } = new();
+    public AnimationWorld Animation { get; } = new();
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
@@ -84,6 +88,10 @@ public sealed class Runtime : IDisposable
         // 4. Routines and timed calls.
         Routines.StepFrame();
         TimedCalls.Step();
+
+        // 4b. Agents walk toward what this frame's steps aimed them at; animators advance on the parameters set.
+        Navigation.Step(Time.DeltaTime);
+        Animation.Step(Time.DeltaTime);
 
         // 5. Tweens.
 
