@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Engine.Navigation;
 
 /// <summary>
-/// A* over the surface graph, then string pulling by walking straight lines between nodes. Scratch arrays
-/// are sized to the surface once and reused with a generation stamp, so a query allocates nothing.
+/// Plans paths over the surface graph: read off a shared <see cref="GoalField"/> when several agents want
+/// the same goal, A* otherwise; then pulls the string by walking straight lines between nodes. Scratch
+/// arrays are sized to the surface once and reused with a generation stamp, so a query allocates nothing.
 /// </summary>
 internal sealed class NavPathfinder
 {
     /// <summary>How far ahead the string puller looks for a straight line; bounds its cost on long open paths.</summary>
-    private const int MaxLookAhead = 48;
+    private const int MaxLookAhead = 64;
 
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
@@ -20,9 +21,13 @@ internal sealed class NavPathfinder
     private readonly int[] seen;
     private readonly int[] closed;
     private readonly NodeHeap open = new();
+    private readonly GoalField[] fields;
     private int[] chain = new int[256];
     private int[] chainEdge = new int[256];
     private int generation;
+    private int lastGoal = -1;
+    private int lastGoalVersion = -1;
+    private long queries;
 
     public NavPathfinder(NavSurface surface)
     {
@@ -33,6 +38,7 @@ internal sealed class NavPathfinder
         parentEdge = new int[n];
         seen = new int[n];
         closed = new int[n];
+        fields = [new GoalField(surface), new GoalField(surface)];
     }
 
     /// <summary>Nodes expanded by the last query; the frame budget counts these.</summary>
@@ -47,14 +53,49 @@ internal sealed class NavPathfinder
         path.Clear();
         LastExpanded = 0;
         if (startNode < 0) return;
+        queries++;
         int goal = surface.FindNearestNode(destination, Math.Max(2f, surface.Settings.AgentHeight), out var goalPoint);
         bool goalExact = goal >= 0 && HorizontalDistance(goalPoint, destination) <= surface.CellSize && MathF.Abs(goalPoint.Y - destination.Y) <= surface.Settings.AgentHeight;
 
-        int reached = Search(startNode, goal, goal >= 0 ? goalPoint : destination);
-        bool complete = reached == goal && goal >= 0;
-        var end = complete ? goalPoint : surface.ClampToNode(reached, destination);
-        BuildCorners(reached, start, end, path);
+        var field = goal >= 0 && !surface.IsCarved(goal) ? FieldFor(goal) : null;
+        int length;
+        bool complete;
+        Vector3 end;
+        if (field is not null && field.Reaches(startNode))
+        {
+            length = ChainFromField(field, startNode);
+            complete = true;
+            end = goalPoint;
+        }
+        else
+        {
+            int reached = Search(startNode, goal, goal >= 0 ? goalPoint : destination);
+            complete = reached == goal && goal >= 0;
+            end = complete ? goalPoint : surface.ClampToNode(reached, destination);
+            length = ChainFromSearch(reached);
+        }
+        LastExpanded += length;
+        BuildCorners(length, start, end, path);
         path.Finish(complete && goalExact ? NavPathStatus.Complete : NavPathStatus.Partial);
+    }
+
+    /// <summary>The field for <paramref name="goal"/>; built when a second request for the same goal comes in a row.</summary>
+    private GoalField? FieldFor(int goal)
+    {
+        foreach (var f in fields)
+        {
+            if (f.Goal != goal || f.Version != surface.Version) continue;
+            f.LastUsed = queries;
+            return f;
+        }
+        bool repeated = goal == lastGoal && lastGoalVersion == surface.Version;
+        lastGoal = goal;
+        lastGoalVersion = surface.Version;
+        if (!repeated) return null;
+        var oldest = fields[0].LastUsed <= fields[1].LastUsed ? fields[0] : fields[1];
+        LastExpanded += oldest.Build(goal, open);
+        oldest.LastUsed = queries;
+        return oldest;
     }
 
     private int Search(int start, int goal, Vector3 target)
@@ -80,7 +121,8 @@ internal sealed class NavPathfinder
             if (closed[n] == generation) continue;
             closed[n] = generation;
             LastExpanded++;
-            float distance = Vector3.DistanceSquared(surface.NodeCenter(n), target);
+            float dx = surface.CenterX(n) - target.X, dy = surface.Height(n) - target.Y, dz = surface.CenterZ(n) - target.Z;
+            float distance = dx * dx + dy * dy + dz * dz;
             if (distance < bestDistance) { bestDistance = distance; best = n; }
             if (n == goal) return n;
             float baseCost = cost[n];
@@ -117,21 +159,16 @@ internal sealed class NavPathfinder
     /// <summary>Octile distance over the ground plan, nudged up a little so ties break toward the target.</summary>
     private float Heuristic(int node, Vector3 target)
     {
-        var p = surface.NodeCenter(node);
-        float dx = MathF.Abs(p.X - target.X), dz = MathF.Abs(p.Z - target.Z);
-        float octile = MathF.Max(dx, dz) + (Diagonal - 1f) * MathF.Min(dx, dz);
-        return octile * 1.001f;
+        float dx = MathF.Abs(surface.CenterX(node) - target.X), dz = MathF.Abs(surface.CenterZ(node) - target.Z);
+        return (MathF.Max(dx, dz) + (Diagonal - 1f) * MathF.Min(dx, dz)) * 1.001f;
     }
 
-    private void BuildCorners(int reached, Vector3 start, Vector3 end, NavPath path)
+    /// <summary>Fills the chain with the search's nodes from start to <paramref name="reached"/>; chainEdge[i] is the link that led into chain[i].</summary>
+    private int ChainFromSearch(int reached)
     {
         int length = 0;
         for (int n = reached; n >= 0; n = parent[n]) length++;
-        if (chain.Length < length)
-        {
-            chain = new int[length * 2];
-            chainEdge = new int[length * 2];
-        }
+        EnsureChain(length);
         int i = length;
         for (int n = reached; n >= 0; n = parent[n])
         {
@@ -139,7 +176,34 @@ internal sealed class NavPathfinder
             chain[i] = n;
             chainEdge[i] = parentEdge[n];
         }
-        // chainEdge[i] is the link edge that led into chain[i], or -1 for a walk.
+        return length;
+    }
+
+    private int ChainFromField(GoalField field, int start)
+    {
+        int length = 0;
+        for (int n = start; n >= 0; n = field.Next(n)) length++;
+        EnsureChain(length);
+        int i = 0;
+        chainEdge[0] = -1;
+        for (int n = start; n >= 0; n = field.Next(n))
+        {
+            chain[i] = n;
+            if (i + 1 < length) chainEdge[i + 1] = field.NextEdge(n);
+            i++;
+        }
+        return length;
+    }
+
+    private void EnsureChain(int length)
+    {
+        if (chain.Length >= length) return;
+        chain = new int[length * 2];
+        chainEdge = new int[length * 2];
+    }
+
+    private void BuildCorners(int length, Vector3 start, Vector3 end, NavPath path)
+    {
         int last = length - 1;
         int anchor = 0;
         var anchorPoint = new Vector3(start.X, surface.HeightAt(chain[0], start.X, start.Z), start.Z);
@@ -162,17 +226,37 @@ internal sealed class NavPathfinder
             {
                 if (chainEdge[j + 1] >= 0) { limit = j; break; }
             }
-            int bestIndex = anchor + 1;
-            for (int j = anchor + 2; j <= limit; j++)
+            // Gallop outward, then halve back: straight-line reach is nearly monotonic along a path, and every
+            // corner kept is still checked, so a wrong guess only costs an extra corner.
+            int good = anchor + 1, bad = limit + 1;
+            for (int step = 2; anchor + step <= limit; step *= 2)
             {
-                if (!surface.Walk(chain[anchor], anchorPoint, PointOf(j, last, end), out int endNode) || endNode != chain[j]) break;
-                bestIndex = j;
+                if (!Visible(anchor, anchorPoint, anchor + step, last, end)) { bad = anchor + step; break; }
+                good = anchor + step;
             }
+            if (bad == limit + 1 && good < limit && Visible(anchor, anchorPoint, limit, last, end)) good = limit;
+            else
+            {
+                while (bad - good > 1)
+                {
+                    int mid = (good + bad) / 2;
+                    if (Visible(anchor, anchorPoint, mid, last, end)) good = mid;
+                    else bad = mid;
+                }
+            }
+            int bestIndex = good;
             anchor = bestIndex;
             anchorPoint = PointOf(anchor, last, end);
             path.Add(anchorPoint);
         }
         if (length == 1) path.Add(end);
+    }
+
+    private bool Visible(int anchor, Vector3 anchorPoint, int index, int last, Vector3 end)
+    {
+        var target = PointOf(index, last, end);
+        LastExpanded += (int)((MathF.Abs(target.X - anchorPoint.X) + MathF.Abs(target.Z - anchorPoint.Z)) / surface.CellSize) + 1;
+        return surface.Walk(chain[anchor], anchorPoint, target, out int endNode) && endNode == chain[index];
     }
 
     private Vector3 PointOf(int index, int last, Vector3 end) => index == last ? end : surface.NodeCenter(chain[index]);

@@ -23,7 +23,10 @@ public sealed class NavSurface
     private readonly int[] carved;
     private readonly List<LinkEdge> linkEdges = [];
     private readonly List<OffMeshLink> links = [];
-    private int[] linkFirst;
+    private readonly int[] linkFirst;
+    private readonly int[] linkInFirst;
+    private readonly float[] centerX;
+    private readonly float[] centerZ;
 
     internal NavSurface(NavBuildSettings settings, float originX, float originZ, int width, int depth,
         int[] columnFirst, float[] height, float[] gradientX, float[] gradientZ, int[] nodeColumn, int[] neighbours)
@@ -41,7 +44,16 @@ public sealed class NavSurface
         this.neighbours = neighbours;
         carved = new int[height.Length];
         linkFirst = new int[height.Length];
+        linkInFirst = new int[height.Length];
         Array.Fill(linkFirst, -1);
+        Array.Fill(linkInFirst, -1);
+        centerX = new float[height.Length];
+        centerZ = new float[height.Length];
+        for (int n = 0; n < height.Length; n++)
+        {
+            centerX[n] = originX + (nodeColumn[n] % width + 0.5f) * settings.CellSize;
+            centerZ[n] = originZ + (nodeColumn[n] / width + 0.5f) * settings.CellSize;
+        }
     }
 
     public NavBuildSettings Settings { get; }
@@ -83,6 +95,9 @@ public sealed class NavSurface
         FindNearestNode(position, maxDistance, out point) >= 0;
 
     internal int LinkFirst(int node) => linkFirst[node];
+    internal int LinkInFirst(int node) => linkInFirst[node];
+    internal float CenterX(int node) => centerX[node];
+    internal float CenterZ(int node) => centerZ[node];
     internal LinkEdge LinkEdgeAt(int index) => linkEdges[index];
     internal int Neighbour(int node, int direction) => neighbours[node * 8 + direction];
     internal bool IsCarved(int node) => carved[node] > 0;
@@ -90,11 +105,7 @@ public sealed class NavSurface
     internal int ColumnX(int node) => nodeColumn[node] % Width;
     internal int ColumnZ(int node) => nodeColumn[node] / Width;
 
-    internal Vector3 NodeCenter(int node)
-    {
-        int column = nodeColumn[node];
-        return new Vector3(OriginX + (column % Width + 0.5f) * CellSize, height[node], OriginZ + (column / Width + 0.5f) * CellSize);
-    }
+    internal Vector3 NodeCenter(int node) => new(centerX[node], height[node], centerZ[node]);
 
     /// <summary>Height of the node's surface at (x, z), following its slope.</summary>
     internal float HeightAt(int node, float x, float z)
@@ -224,7 +235,8 @@ public sealed class NavSurface
 
     private void AddEdge(int from, int to, OffMeshLink link, bool reversed)
     {
-        linkEdges.Add(new LinkEdge(from, to, link, reversed, linkFirst[from]));
+        linkEdges.Add(new LinkEdge(from, to, link, reversed, linkFirst[from], linkInFirst[to]));
         linkFirst[from] = linkEdges.Count - 1;
+        linkInFirst[to] = linkEdges.Count - 1;
     }
 }
