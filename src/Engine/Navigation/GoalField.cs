@@ -16,6 +16,7 @@ internal sealed class GoalField
     private readonly int[] reached;
     private readonly int[] closed;
     private int generation;
+    private bool ready;
 
     public GoalField(NavSurface surface)
     {
@@ -40,28 +41,37 @@ internal sealed class GoalField
     /// <summary>The link edge taken from <paramref name="node"/> to its next node, or -1 for a step.</summary>
     public int NextEdge(int node) => nextEdge[node];
 
-    /// <summary>Searches outward from <paramref name="goal"/> over edges walked backwards; answers the nodes expanded.</summary>
-    public int Build(int goal, NodeHeap heap)
+    /// <summary>Whether the last build ran to the end on the surface as it is now.</summary>
+    public bool IsReady(int goal) => ready && Goal == goal && Version == surface.Version;
+
+    /// <summary>Starts a search outward from <paramref name="goal"/> over edges walked backwards.</summary>
+    public void Begin(int goal, NodeHeap heap)
     {
         generation++;
+        ready = false;
         Goal = goal;
         Version = surface.Version;
         heap.Clear();
-        float cell = surface.CellSize;
         distance[goal] = 0f;
         next[goal] = -1;
         nextEdge[goal] = -1;
         reached[goal] = generation;
         heap.Push(goal, 0f);
-        int expanded = 0;
+    }
+
+    /// <summary>Expands nodes until done or <paramref name="budget"/> runs out (one unit per node); answers whether it is done.</summary>
+    public bool Continue(NodeHeap heap, ref int budget)
+    {
+        float cell = surface.CellSize;
         while (heap.Count > 0)
         {
+            if (budget <= 0) return false;
             int n = heap.Pop();
             if (closed[n] == generation) continue;
             closed[n] = generation;
-            expanded++;
+            budget--;
             // Carved nodes learn their way out, so an agent caught inside one can leave, but no path runs through them.
-            if (n != goal && surface.IsCarved(n)) continue;
+            if (n != Goal && surface.IsCarved(n)) continue;
             float baseCost = distance[n], height = surface.Height(n);
             for (int d = 0; d < 8; d++)
             {
@@ -79,7 +89,8 @@ internal sealed class GoalField
                 e = edge.NextIn;
             }
         }
-        return expanded;
+        ready = Version == surface.Version;
+        return true;
     }
 
     private void Relax(int node, int toward, int edge, float cost, NodeHeap heap)

@@ -26,6 +26,8 @@ public sealed class NavAgent : Behaviour
     private bool hasDestination;
     private bool warnedOffSurface;
     private OffMeshLinkData link;
+    private int linkEdge = -1;
+    private bool replanAfterLink;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -131,12 +133,17 @@ public sealed class NavAgent : Behaviour
     {
         if (!link.Valid || world?.Surface is null) return;
         var end = link.EndPosition;
-        var edge = world.Surface.LinkEdgeAt(path.LinkEdgeAt(corner));
+        node = world.Surface.LinkEdgeAt(linkEdge).To;
         link = default;
-        node = edge.To;
+        linkEdge = -1;
         Transform.Position = end + new Vector3(0f, BaseOffset, 0f);
         lastTransformVersion = Transform.Version;
         corner++;
+        if (replanAfterLink && hasDestination)
+        {
+            replanAfterLink = false;
+            world.RequestPath(this);
+        }
     }
 
     protected override void OnEnable()
@@ -156,18 +163,36 @@ public sealed class NavAgent : Behaviour
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Plans now; the world calls this from its queue.</summary>
-    internal void Plan(NavPathfinder pathfinder)
+    /// <summary>Starts this agent's queued plan; false when there is nothing to plan.</summary>
+    internal bool BeginPlan(NavPathfinder pathfinder)
     {
-        PathPending = false;
-        if (!hasDestination || world?.Surface is null) return;
+        if (!hasDestination || world?.Surface is null) { PathPending = false; return false; }
         Snap(force: false);
-        if (node < 0) { path.Clear(); return; }
+        if (node < 0)
+        {
+            PathPending = false;
+            path.Clear();
+            return false;
+        }
         plannedDestination = destination;
         plannedVersion = world.Surface.Version;
-        pathfinder.FindPath(node, FootPosition, destination, path);
+        pathfinder.Begin(node, FootPosition, destination);
+        return true;
+    }
+
+    /// <summary>Takes the finished plan; one that lands while the agent is on a link is planned again after the link.</summary>
+    internal void FinishPlan(NavPath result)
+    {
+        PathPending = false;
+        if (link.Valid)
+        {
+            replanAfterLink = true;
+            return;
+        }
+        path.CopyFrom(result);
         corner = path.CornerCount > 1 ? 1 : 0;
-        link = default;
+        float tolerance = world!.Surface!.CellSize * 0.5f;
+        if (hasDestination && Vector3.DistanceSquared(destination, plannedDestination) > tolerance * tolerance) world.RequestPath(this);
     }
 
     /// <summary>Finds the node under the agent after the surface changed or someone else moved it.</summary>
@@ -269,8 +294,8 @@ public sealed class NavAgent : Behaviour
             if (dx * dx + dz * dz > r * r) return false;
             if (isLink)
             {
-                var edge = surface.LinkEdgeAt(path.LinkEdgeAt(corner));
-                link = new OffMeshLinkData(edge.Link, c, path.Corner(corner + 1));
+                linkEdge = path.LinkEdgeAt(corner);
+                link = new OffMeshLinkData(surface.LinkEdgeAt(linkEdge).Link, c, path.Corner(corner + 1));
                 Velocity = Vector3.Zero;
                 return true;
             }

@@ -36,6 +36,21 @@ public sealed class NavPath
         Status = NavPathStatus.Invalid;
     }
 
+    internal void CopyFrom(NavPath other)
+    {
+        if (corners.Length < other.CornerCount)
+        {
+            corners = new Vector3[other.corners.Length];
+            linkEdges = new int[other.corners.Length];
+            lengthAfter = new float[other.corners.Length];
+        }
+        Array.Copy(other.corners, corners, other.CornerCount);
+        Array.Copy(other.linkEdges, linkEdges, other.CornerCount);
+        Array.Copy(other.lengthAfter, lengthAfter, other.CornerCount);
+        CornerCount = other.CornerCount;
+        Status = other.Status;
+    }
+
     internal void Add(Vector3 corner)
     {
         if (CornerCount > 0 && linkEdges[CornerCount - 1] < 0 && Vector3.DistanceSquared(corners[CornerCount - 1], corner) < 1e-8f) return;

@@ -12,6 +12,9 @@ internal sealed class NavPathfinder
     /// <summary>How far ahead the string puller looks for a straight line; bounds its cost on long open paths.</summary>
     private const int MaxLookAhead = 64;
 
+    /// <summary>Chain nodes and line cells walked per budget unit; reading a path is far cheaper than expanding a node.</summary>
+    private const int WorkPerUnit = 8;
+
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly NavSurface surface;
@@ -28,6 +31,8 @@ internal sealed class NavPathfinder
     private int lastGoal = -1;
     private int lastGoalVersion = -1;
     private long queries;
+    private int lineWork;
+    private int charge;
 
     public NavPathfinder(NavSurface surface)
     {
@@ -41,50 +46,89 @@ internal sealed class NavPathfinder
         fields = [new GoalField(surface), new GoalField(surface)];
     }
 
-    /// <summary>Nodes expanded by the last query; the frame budget counts these.</summary>
-    public int LastExpanded { get; private set; }
+    private enum Stage { Idle, BuildingField, Searching }
 
-    /// <summary>
-    /// Plans from <paramref name="start"/> to <paramref name="destination"/>. A destination off the surface or
-    /// out of reach gives a partial path to the nearest point that can be reached.
-    /// </summary>
+    private Stage stage;
+    private int jobStart;
+    private Vector3 jobStartPoint;
+    private Vector3 jobDestination;
+    private int jobGoal;
+    private Vector3 jobGoalPoint;
+    private bool jobGoalExact;
+    private GoalField? jobField;
+    private int searchBest;
+    private float searchBestDistance;
+
+    /// <summary>A planned query has not finished yet.</summary>
+    public bool Busy => stage != Stage.Idle;
+
+    /// <summary>The finished path of the last query; copied out by the caller before the next one begins.</summary>
+    public NavPath Result { get; } = new();
+
+    /// <summary>Plans a whole path at once.</summary>
     public void FindPath(int startNode, Vector3 start, Vector3 destination, NavPath path)
     {
-        path.Clear();
-        LastExpanded = 0;
-        if (startNode < 0) return;
-        queries++;
-        int goal = surface.FindNearestNode(destination, Math.Max(2f, surface.Settings.AgentHeight), out var goalPoint);
-        bool goalExact = goal >= 0 && HorizontalDistance(goalPoint, destination) <= surface.CellSize && MathF.Abs(goalPoint.Y - destination.Y) <= surface.Settings.AgentHeight;
-
-        var field = goal >= 0 && !surface.IsCarved(goal) ? FieldFor(goal) : null;
-        int length;
-        bool complete;
-        Vector3 end;
-        if (field is not null && field.Reaches(startNode))
-        {
-            length = ChainFromField(field, startNode);
-            complete = true;
-            end = goalPoint;
-        }
-        else
-        {
-            int reached = Search(startNode, goal, goal >= 0 ? goalPoint : destination);
-            complete = reached == goal && goal >= 0;
-            end = complete ? goalPoint : surface.ClampToNode(reached, destination);
-            length = ChainFromSearch(reached);
-        }
-        LastExpanded += length;
-        BuildCorners(length, start, end, path);
-        path.Finish(complete && goalExact ? NavPathStatus.Complete : NavPathStatus.Partial);
+        Begin(startNode, start, destination);
+        int unlimited = int.MaxValue;
+        Continue(ref unlimited);
+        path.CopyFrom(Result);
     }
 
-    /// <summary>The field for <paramref name="goal"/>; built when a second request for the same goal comes in a row.</summary>
+    /// <summary>
+    /// Starts planning from <paramref name="start"/> to <paramref name="destination"/>. A destination off the
+    /// surface or out of reach gives a partial path to the nearest point that can be reached.
+    /// </summary>
+    public void Begin(int startNode, Vector3 start, Vector3 destination)
+    {
+        Result.Clear();
+        stage = Stage.Idle;
+        if (startNode < 0) return;
+        queries++;
+        jobStart = startNode;
+        jobStartPoint = start;
+        jobDestination = destination;
+        jobGoal = surface.FindNearestNode(destination, Math.Max(2f, surface.Settings.AgentHeight), out jobGoalPoint);
+        jobGoalExact = jobGoal >= 0 && HorizontalDistance(jobGoalPoint, destination) <= surface.CellSize && MathF.Abs(jobGoalPoint.Y - destination.Y) <= surface.Settings.AgentHeight;
+        jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal) : null;
+        if (jobField is not null && !jobField.IsReady(jobGoal))
+        {
+            jobField.Begin(jobGoal, open);
+            stage = Stage.BuildingField;
+            return;
+        }
+        StartSearchUnlessField();
+    }
+
+    /// <summary>Works on the query within <paramref name="budget"/> (about one unit per node); answers true once <see cref="Result"/> holds the path.</summary>
+    public bool Continue(ref int budget)
+    {
+        budget -= charge;
+        charge = 0;
+        if (stage == Stage.BuildingField)
+        {
+            if (!jobField!.Continue(open, ref budget)) return false;
+            StartSearchUnlessField();
+        }
+        if (stage == Stage.Searching)
+        {
+            int reached = Search(ref budget);
+            if (reached < 0) return false;
+            bool complete = reached == jobGoal && jobGoal >= 0;
+            var end = complete ? jobGoalPoint : surface.ClampToNode(reached, jobDestination);
+            budget -= Finish(ChainFromSearch(reached), end, complete);
+        }
+        stage = Stage.Idle;
+        return true;
+    }
+
+    public void Cancel() => stage = Stage.Idle;
+
+    /// <summary>The field for <paramref name="goal"/>, kept or to be built when a second request for the same goal comes in a row.</summary>
     private GoalField? FieldFor(int goal)
     {
         foreach (var f in fields)
         {
-            if (f.Goal != goal || f.Version != surface.Version) continue;
+            if (!f.IsReady(goal)) continue;
             f.LastUsed = queries;
             return f;
         }
@@ -93,13 +137,19 @@ internal sealed class NavPathfinder
         lastGoalVersion = surface.Version;
         if (!repeated) return null;
         var oldest = fields[0].LastUsed <= fields[1].LastUsed ? fields[0] : fields[1];
-        LastExpanded += oldest.Build(goal, open);
         oldest.LastUsed = queries;
         return oldest;
     }
 
-    private int Search(int start, int goal, Vector3 target)
+    /// <summary>Reads the path off the field when it reaches the start (finishing the query), or starts an A* search.</summary>
+    private void StartSearchUnlessField()
     {
+        if (jobField is not null && jobField.IsReady(jobGoal) && jobField.Reaches(jobStart))
+        {
+            charge += Finish(ChainFromField(jobField, jobStart), jobGoalPoint, complete: true);
+            stage = Stage.Idle;
+            return;
+        }
         if (++generation == int.MaxValue)
         {
             Array.Clear(seen);
@@ -107,23 +157,41 @@ internal sealed class NavPathfinder
             generation = 1;
         }
         open.Clear();
+        var target = jobGoal >= 0 ? jobGoalPoint : jobDestination;
+        seen[jobStart] = generation;
+        cost[jobStart] = 0f;
+        parent[jobStart] = -1;
+        parentEdge[jobStart] = -1;
+        open.Push(jobStart, Heuristic(jobStart, target));
+        searchBest = jobStart;
+        searchBestDistance = float.MaxValue;
+        stage = Stage.Searching;
+    }
+
+    /// <summary>Turns the chain into corners in <see cref="Result"/>; answers the work it took in budget units.</summary>
+    private int Finish(int length, Vector3 end, bool complete)
+    {
+        int work = BuildCorners(length, jobStartPoint, end, Result);
+        Result.Finish(complete && jobGoalExact ? NavPathStatus.Complete : NavPathStatus.Partial);
+        return (length + work) / WorkPerUnit;
+    }
+
+    /// <summary>A* from the job's start; answers the node reached, or -1 when the budget ran out first.</summary>
+    private int Search(ref int budget)
+    {
         float cell = surface.CellSize;
-        seen[start] = generation;
-        cost[start] = 0f;
-        parent[start] = -1;
-        parentEdge[start] = -1;
-        open.Push(start, Heuristic(start, target));
-        int best = start;
-        float bestDistance = float.MaxValue;
+        int goal = jobGoal;
+        var target = goal >= 0 ? jobGoalPoint : jobDestination;
         while (open.Count > 0)
         {
+            if (budget <= 0) return -1;
             int n = open.Pop();
             if (closed[n] == generation) continue;
             closed[n] = generation;
-            LastExpanded++;
+            budget--;
             float dx = surface.CenterX(n) - target.X, dy = surface.Height(n) - target.Y, dz = surface.CenterZ(n) - target.Z;
             float distance = dx * dx + dy * dy + dz * dz;
-            if (distance < bestDistance) { bestDistance = distance; best = n; }
+            if (distance < searchBestDistance) { searchBestDistance = distance; searchBest = n; }
             if (n == goal) return n;
             float baseCost = cost[n];
             float height = surface.Height(n);
@@ -143,7 +211,7 @@ internal sealed class NavPathfinder
                 e = edge.Next;
             }
         }
-        return best;
+        return searchBest;
     }
 
     private void Relax(int from, int to, int edge, float newCost, Vector3 target)
@@ -202,8 +270,9 @@ internal sealed class NavPathfinder
         chainEdge = new int[length * 2];
     }
 
-    private void BuildCorners(int length, Vector3 start, Vector3 end, NavPath path)
+    private int BuildCorners(int length, Vector3 start, Vector3 end, NavPath path)
     {
+        lineWork = 0;
         int last = length - 1;
         int anchor = 0;
         var anchorPoint = new Vector3(start.X, surface.HeightAt(chain[0], start.X, start.Z), start.Z);
@@ -250,12 +319,13 @@ internal sealed class NavPathfinder
             path.Add(anchorPoint);
         }
         if (length == 1) path.Add(end);
+        return lineWork;
     }
 
     private bool Visible(int anchor, Vector3 anchorPoint, int index, int last, Vector3 end)
     {
         var target = PointOf(index, last, end);
-        LastExpanded += (int)((MathF.Abs(target.X - anchorPoint.X) + MathF.Abs(target.Z - anchorPoint.Z)) / surface.CellSize) + 1;
+        lineWork += (int)((MathF.Abs(target.X - anchorPoint.X) + MathF.Abs(target.Z - anchorPoint.Z)) / surface.CellSize) + 1;
         return surface.Walk(chain[anchor], anchorPoint, target, out int endNode) && endNode == chain[index];
     }
 

@@ -16,9 +16,19 @@ public sealed class NavigationWorld
     private readonly List<int> previousCarve = [];
     private NavSurface? surface;
     private NavPathfinder? pathfinder;
+    private NavPathfinder? immediate;
+    private NavAgent? planning;
+    private int planningBudget = 4_000;
 
-    /// <summary>Nodes the planner may expand per frame; at least one queued path is planned every frame.</summary>
-    public int PlanningBudget { get; set; } = 24_000;
+    /// <summary>
+    /// Planning work allowed per frame, in nodes expanded (reading a path off a shared goal counts a few
+    /// nodes). A search that does not fit goes on next frame; agents keep their old path meanwhile.
+    /// </summary>
+    public int PlanningBudget
+    {
+        get => planningBudget;
+        set => planningBudget = Math.Max(1, value);
+    }
 
     public int AgentCount => agents.Count;
     public int PendingPaths => requests.Count;
@@ -34,6 +44,8 @@ public sealed class NavigationWorld
             foreach (var o in obstacles) Release(o);
             surface = value;
             pathfinder = value is null ? null : new NavPathfinder(value);
+            immediate = null;
+            planning = null;
             foreach (var o in obstacles) o.Changed = true;
             foreach (var a in agents)
             {
@@ -56,10 +68,12 @@ public sealed class NavigationWorld
     public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
     {
         path.Clear();
-        if (surface is null || pathfinder is null) return false;
+        if (surface is null) return false;
         int start = surface.FindNearestNode(from, surface.CellSize * 2f, out var startPoint);
         if (start < 0) return false;
-        pathfinder.FindPath(start, startPoint, to, path);
+        // Its own scratch, so an immediate query never disturbs the agents' plan in progress.
+        immediate ??= new NavPathfinder(surface);
+        immediate.FindPath(start, startPoint, to, path);
         return true;
     }
 
@@ -117,13 +131,25 @@ public sealed class NavigationWorld
 
     private void Plan()
     {
-        int spent = 0;
-        while (requests.Count > 0 && (spent < PlanningBudget || PathsPlannedLastStep == 0))
+        int budget = PlanningBudget;
+        while (budget > 0)
         {
-            var agent = requests.Dequeue();
-            if (!agent.PathPending || agent.Slot < 0) continue;
-            agent.Plan(pathfinder!);
-            spent += Math.Max(1, pathfinder!.LastExpanded);
+            if (planning is null)
+            {
+                if (requests.Count == 0) break;
+                var next = requests.Dequeue();
+                if (!next.PathPending || next.Slot < 0 || !next.BeginPlan(pathfinder!)) continue;
+                planning = next;
+            }
+            if (!planning.PathPending || planning.Slot < 0)
+            {
+                pathfinder!.Cancel();
+                planning = null;
+                continue;
+            }
+            if (!pathfinder!.Continue(ref budget)) break;
+            planning.FinishPlan(pathfinder.Result);
+            planning = null;
             PathsPlannedLastStep++;
         }
     }
