@@ -12,7 +12,14 @@ public sealed class AnimatorCrowdBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        foreach (int count in new[] { 200, 800 })
+        Measure(200, report: null);
+        foreach (int count in new[] { 50, 200, 800 }) Measure(count, report);
+        Log.ResetCounts();
+    }
+
+    /// <summary>Drives <paramref name="count"/> animators; without a report it only warms up.</summary>
+    private static void Measure(int count, BenchReport? report)
+    {
         {
             using var runtime = new Runtime(seed: 5);
             var controller = Controller();
@@ -38,6 +45,7 @@ public sealed class AnimatorCrowdBenchmark : IBenchmark
                 samples[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (report is null) return;
             Array.Sort(samples);
             report.Add($"{count} animators + poses: frame median", samples[samples.Length / 2], "ms");
             report.Add($"{count} animators + poses: frame p99", samples[(int)(samples.Length * 0.99)], "ms");
@@ -45,7 +53,6 @@ public sealed class AnimatorCrowdBenchmark : IBenchmark
             report.Add($"{count} animators + poses: allocated per frame", bytes / (double)samples.Length, "B");
             GC.KeepAlive(checksum);
         }
-        Log.ResetCounts();
     }
 
     private static AnimatorController Controller()

@@ -22,6 +22,9 @@ public sealed class AnimationClip
     public PoseKind Pose { get; }
     public IReadOnlyList<AnimationEvent> Events => events;
 
+    /// <summary>The events as a list, so the per-frame step iterates without allocating.</summary>
+    internal List<AnimationEvent> EventList => events;
+
     public AnimationClip AddEvent(float normalizedTime, string method, object? argument = null)
     {
         events.Add(new AnimationEvent(normalizedTime, method, argument));

@@ -159,7 +159,7 @@ public sealed class Animator : Behaviour
         }
         var transition = Choose(layer, playback.Current, before, playback.CurrentTime);
         if (transition is null) return;
-        foreach (var c in transition.Conditions)
+        foreach (var c in transition.ConditionList)
             if (c.Parameter.Type == AnimatorParameterType.Trigger) values[c.Parameter.Index] = 0f;
         playback.FadeTo(transition.Destination, transition.Offset, transition.Duration);
     }
@@ -170,7 +170,7 @@ public sealed class Animator : Behaviour
         var clip = ClipOf(state);
         float after = before + step * state.Speed / clip.Length;
         if (after <= before) return after;
-        foreach (var e in clip.Events)
+        foreach (var e in clip.EventList)
         {
             // Counted over [before, after), so an event at 0 fires as the state starts and once per loop after.
             bool passes = clip.Loop
@@ -183,12 +183,12 @@ public sealed class Animator : Behaviour
 
     private AnimatorTransition? Choose(AnimatorLayer layer, AnimatorState current, float before, float after)
     {
-        foreach (var t in layer.AnyStateTransitions)
+        foreach (var t in layer.AnyStateList)
         {
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (Ready(t, current, before, after)) return t;
         }
-        foreach (var t in current.Transitions)
+        foreach (var t in current.TransitionList)
             if (Ready(t, current, before, after)) return t;
         return null;
     }
@@ -202,7 +202,7 @@ public sealed class Animator : Behaviour
                 : after >= t.ExitTime;
             if (!reached) return false;
         }
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
             if (!c.Holds(values[c.Parameter.Index])) return false;
         return true;
     }

@@ -24,6 +24,7 @@ public sealed class AnimatorState
     /// <summary>Playback rate of the clip; 0 holds it.</summary>
     public float Speed { get; set; }
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    internal List<AnimatorTransition> TransitionList => transitions;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {

@@ -17,6 +17,7 @@ public sealed class AnimatorTransition
 
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+    internal List<AnimatorCondition> ConditionList => conditions;
     public bool HasExitTime { get; set; }
 
     /// <summary>Normalised time of the source after which the transition may fire; each loop for looping sources.</summary>
