@@ -291,7 +291,17 @@ public sealed class NavAgent : Behaviour
             float dx = c.X - foot.X, dz = c.Z - foot.Z;
             bool isLink = path.LinkEdgeAt(corner) >= 0;
             float r = isLink ? MathF.Max(0.05f, Radius * 0.5f) : reach;
-            if (dx * dx + dz * dz > r * r) return false;
+            float squared = dx * dx + dz * dz;
+            if (squared > r * r)
+            {
+                // Near a corner, pass it once the next is in plain sight: another agent standing on the
+                // corner must not hold everyone behind it.
+                float near = MathF.Max(Radius * 2f, surface.CellSize);
+                if (isLink || squared > near * near || corner >= path.CornerCount - 1) return false;
+                if (!surface.Walk(node, foot, path.Corner(corner + 1), out int end) || end != surface.FindNode(path.Corner(corner + 1), surface.Settings.StepHeight + 0.1f)) return false;
+                corner++;
+                continue;
+            }
             if (isLink)
             {
                 linkEdge = path.LinkEdgeAt(corner);
