@@ -50,7 +50,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Crosses off-mesh links on its own at <see cref="Speed"/>; off, the caller completes them.</summary>
     public bool AutoTraverseOffMeshLink { get; set; }
 
-    /// <summary>Takes part in separation from other agents.</summary>
+    /// <summary>Keeps apart from other agents; off, it neither yields nor is yielded to.</summary>
     public bool Avoidance { get; set; } = true;
 
     /// <summary>Holds the agent where it is; its path is kept and followed again when released.</summary>
@@ -88,6 +88,7 @@ public sealed class NavAgent : Behaviour
     internal int Slot { get; set; } = -1;
     internal int Node => node;
     internal Vector3 FootPosition => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+    internal bool WantsPath => hasDestination;
     internal bool ParticipatesInAvoidance => Avoidance && node >= 0 && !link.Valid;
 
     /// <summary>Asks for a path to <paramref name="target"/>. Setting nearly the same point again keeps the current path.</summary>
@@ -255,7 +256,8 @@ public sealed class NavAgent : Behaviour
         var step = velocity * dt;
         float stepLength = step.Length();
         if (stepLength > stepLimit) step *= stepLimit / stepLength;
-        if (ParticipatesInAvoidance)
+        // A stopped agent stands its ground; the others steer round it.
+        if (ParticipatesInAvoidance && !IsStopped)
         {
             var push = hash.Separation(index, surface.Settings.AgentHeight);
             step += push * MathF.Min(1f, SeparationGain * dt);

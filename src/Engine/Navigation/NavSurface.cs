@@ -82,7 +82,7 @@ public sealed class NavSurface
             Log.Warning($"Off-mesh link from {start} to {end} left out: an end is not near the navigation surface.");
             return null;
         }
-        var link = new OffMeshLink(startPoint, endPoint, bidirectional, a, b);
+        var link = new OffMeshLink(startPoint, endPoint, bidirectional);
         links.Add(link);
         AddEdge(a, b, link, reversed: false);
         if (bidirectional) AddEdge(b, a, link, reversed: true);

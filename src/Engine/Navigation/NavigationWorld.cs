@@ -50,7 +50,7 @@ public sealed class NavigationWorld
             foreach (var a in agents)
             {
                 a.Snap(force: true);
-                RequestPath(a);
+                if (a.WantsPath) RequestPath(a);
             }
         }
     }

@@ -8,13 +8,11 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class OffMeshLink
 {
-    internal OffMeshLink(Vector3 start, Vector3 end, bool bidirectional, int startNode, int endNode)
+    internal OffMeshLink(Vector3 start, Vector3 end, bool bidirectional)
     {
         Start = start;
         End = end;
         Bidirectional = bidirectional;
-        StartNode = startNode;
-        EndNode = endNode;
     }
 
     /// <summary>The start point, on the surface.</summary>
@@ -28,7 +26,4 @@ public sealed class OffMeshLink
 
     /// <summary>A deactivated link is left out of new paths; agents already on it may still complete it.</summary>
     public bool Activated { get; set; } = true;
-
-    internal int StartNode { get; }
-    internal int EndNode { get; }
 }
