@@ -61,6 +61,28 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Agent_climbs_a_ramp_smoothly_with_its_height_on_the_slope()
+    {
+        runtime.Navigation.Bake(NavCourse.WithRamp(15f, out float ledgeX));
+        var agent = NavCourse.Agent(runtime, new Vector3(-4f, 0f, 0f), speed: 3f);
+        var destination = new Vector3(ledgeX + 3f, 2f, 0f);
+        agent.SetDestination(destination);
+        float slope = MathF.Tan(15f * MathUtil.Deg2Rad);
+
+        float previous = 0f;
+        for (int i = 0; i < 360; i++)
+        {
+            runtime.Step(1);
+            var p = agent.Transform.Position;
+            Assert.InRange(p.Y - previous, -1e-3f, 0.05f);
+            if (p.X > 0.5f && p.X < ledgeX - 0.5f) Assert.Equal(p.X * slope, p.Y, 0.03f);
+            previous = p.Y;
+        }
+        Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.05f);
+        Assert.Equal(2f, agent.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void Unreachable_destination_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         runtime.Navigation.Bake(NavCourse.WithBridge());

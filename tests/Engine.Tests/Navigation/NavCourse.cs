@@ -25,6 +25,18 @@ internal static class NavCourse
         return g;
     }
 
+    /// <summary>A ramp of <paramref name="degrees"/> from the ground at x = 0 up to a 2 m ledge reached no other way; answers where the ledge starts.</summary>
+    public static NavGeometry WithRamp(float degrees, out float ledgeX)
+    {
+        float length = 2f / MathF.Sin(degrees * MathUtil.Deg2Rad);
+        ledgeX = length * MathF.Cos(degrees * MathUtil.Deg2Rad);
+        var g = Ground();
+        g.AddBox(new Vector3(ledgeX + 5f, 1f, 0f), new Vector3(10f, 2f, 10f));
+        g.AddBox(new Vector3(ledgeX * 0.5f, 1f - 0.1f / MathF.Cos(degrees * MathUtil.Deg2Rad), 0f), new Vector3(length, 0.2f, 3f),
+            MathUtil.FromEuler(0f, 0f, degrees));
+        return g;
+    }
+
     public static NavAgent Agent(Runtime runtime, Vector3 position, float speed = 4f, string name = "agent")
     {
         var o = new SceneObject(name);

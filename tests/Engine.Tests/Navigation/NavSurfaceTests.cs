@@ -36,13 +36,7 @@ public sealed class NavSurfaceTests : IDisposable
     [InlineData(40f, false)]
     public void Ramp_is_walkable_only_below_the_max_slope(float degrees, bool walkable)
     {
-        // A ramp up to a 2 m ledge, and the ledge reached no other way.
-        float length = 2f / MathF.Sin(degrees * MathUtil.Deg2Rad);
-        float run = length * MathF.Cos(degrees * MathUtil.Deg2Rad);
-        var g = NavCourse.Ground();
-        g.AddBox(new Vector3(run + 5f, 1f, 0f), new Vector3(10f, 2f, 10f));
-        g.AddBox(new Vector3(run * 0.5f, 1f - 0.1f / MathF.Cos(degrees * MathUtil.Deg2Rad), 0f), new Vector3(length, 0.2f, 3f),
-            MathUtil.FromEuler(0f, 0f, degrees));
+        var g = NavCourse.WithRamp(degrees, out float run);
         runtime.Navigation.Bake(g, new NavBuildSettings { MaxSlope = 30f, CellSize = 0.25f });
         var path = new NavPath();
 
