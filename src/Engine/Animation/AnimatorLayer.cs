@@ -40,6 +40,7 @@ public sealed class AnimatorLayer
     /// <summary>A transition checked from whatever state the layer is in, before that state's own.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
     {
+        if (destination.Layer != this) throw new ArgumentException($"Layer '{Name}' cannot lead to '{destination.Name}' on another layer.");
         var transition = new AnimatorTransition(controller, destination);
         anyState.Add(transition);
         return transition;

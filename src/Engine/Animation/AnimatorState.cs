@@ -28,6 +28,7 @@ public sealed class AnimatorState
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
+        if (destination.Layer != Layer) throw new ArgumentException($"State '{Name}' cannot lead to '{destination.Name}' on another layer.");
         var transition = new AnimatorTransition(controller, destination);
         transitions.Add(transition);
         return transition;

@@ -140,7 +140,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_state_and_parameter_warn_once_and_change_nothing()
+    public void Unknown_names_warn_once_at_run_time_and_bad_definitions_throw()
     {
         var (animator, _, _) = Create();
         using var log = new LogRecorder();
@@ -151,6 +151,12 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.True(animator.GetCurrentStateInfo(0).IsName("Movement"));
         Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
+
+        var other = new Rig().Controller.AddLayer("Other").AddState("Elsewhere", 1f);
+        Assert.Throws<ArgumentException>(() => new Rig().Movement.AddTransition(other));
+        var rig = new Rig();
+        var error = Assert.Throws<ArgumentException>(() => rig.Movement.AddTransition(rig.Jump).When("Missing", AnimatorConditionMode.If));
+        Assert.Contains("no parameter named 'Missing'", error.Message);
     }
 
     [Theory]
