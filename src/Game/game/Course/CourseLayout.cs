@@ -235,10 +235,10 @@ public static class CourseLayout
         var physical = Sweeper(b, stretch, 230f, 0f);
         physical.AddBehaviour(new Rigidbody { IsKinematic = true });
         physical.AddBehaviour(new Rotation_physics_script { angularVelocity = new Vector3(0, -90f, 0) });
-        Go(0, 219);
-        Go(0, 221.5f, jump: true);
-        Go(0, 228);
-        Go(0, 230.5f, jump: true);
+        Go(0, 218);
+        Go(0, 223f, jump: true);
+        Go(0, 227);
+        Go(0, 232f, jump: true);
 
         var lava = b.Box("Lava", stretch, new Vector3(0, -0.5f, 242.5f), new Vector3(width, 1f, 15f), Lava, isStatic: false, layer: CourseLayers.DeadlyGround);
         lava.AddBehaviour(new ScrollingTexture_script { ScrollY = -0.3f });
@@ -260,7 +260,7 @@ public static class CourseLayout
                 .Ease(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
             b.Coin(stretch, new Vector3(0, 0, z + 2f));
         }
-        Go(0, 251, jump: true);
+        Go(0, 251);
         Go(0, 263);
         b.Trigger("CP", stretch, new Vector3(0, 1.5f, 264f), new Vector3(width, 3, 1), "CP");
 
