@@ -113,6 +113,7 @@ public sealed class GameScene : Behaviour
             ["checkpoint"] = new JsonArray(stats.checkpoint.X, stats.checkpoint.Y, stats.checkpoint.Z),
             ["position"] = new JsonArray(p.X, p.Y, p.Z),
             ["deaths"] = stats.deaths,
+            ["lastDeath"] = stats.deaths == 0 ? null : new JsonArray(stats.lastDeath.X, stats.lastDeath.Y, stats.lastDeath.Z),
             ["gatesPassed"] = player.gatesPassed,
             ["started"] = GameManager.started,
         };

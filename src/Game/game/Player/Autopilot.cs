@@ -39,13 +39,7 @@ public sealed class Autopilot : Behaviour
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
-        for (int i = 0; i < route.Count; i++)
-        {
-            var (point, jump) = route[i];
-            float sway = jump ? 0f : Runtime.Random.Range(-Sway, Sway);
-            points[i] = point + new Vector3(sway, 0f, 0f);
-            jumps[i] = jump;
-        }
+        SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
     }
 
@@ -70,6 +64,8 @@ public sealed class Autopilot : Behaviour
         {
             wasDead = false;
             next = Nearest(position);
+            // A new line after each death, so the same trap does not catch it every time.
+            SwayFrom(next);
             ResetProgress();
         }
         if (next >= points.Length) return;
@@ -115,6 +111,17 @@ public sealed class Autopilot : Behaviour
         input.Tap(Key.Space);
         stuckFor = 0f;
         bestDistance = distance;
+    }
+
+    private void SwayFrom(int first)
+    {
+        for (int i = first; i < route.Count; i++)
+        {
+            var (point, jump) = route[i];
+            float sway = jump ? 0f : Runtime.Random.Range(-Sway, Sway);
+            points[i] = point + new Vector3(sway, 0f, 0f);
+            jumps[i] = jump;
+        }
     }
 
     private void ResetProgress()

@@ -193,7 +193,9 @@ public static class GameHud
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
         Text(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
-        var countdown = new SceneObject("Countdown", box.Transform).AddBehaviour<UiRect>();
+        // The countdown hides its parent, the revive part, when it runs out; the way back stays on the panel.
+        var revivePart = new SceneObject("Revive Part", box.Transform).AddBehaviour<UiRect>().Stretch();
+        var countdown = new SceneObject("Countdown", revivePart.Transform).AddBehaviour<UiRect>();
         countdown.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(220, 220));
         var ring = Ring(countdown.Transform);
         ring.Color = Gold;
