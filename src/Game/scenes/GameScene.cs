@@ -23,6 +23,8 @@ public sealed class GameScene : Behaviour
     public const string ReportKey = "player";
 
     public ControlPlayer? player;
+    public Hud? hud;
+    public Course.Course? course;
 
     public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
 
@@ -86,7 +88,7 @@ public sealed class GameScene : Behaviour
         control.SceneObject.SetActive(true);
 
         var sceneObject = new SceneObject(SceneName);
-        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control });
+        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
         if (runtime.Settings.GetBool("Autoplay", false))
         {
             sceneObject.AddBehaviour(new Autopilot
