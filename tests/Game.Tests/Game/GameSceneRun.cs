@@ -13,9 +13,11 @@ internal sealed class GameSceneRun : IDisposable
 {
     private readonly GameRun run;
 
-    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true)
+    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true, bool veteran = false)
     {
         run = new GameRun(store, seed);
+        // A player who has done the size lesson starts at the normal size.
+        if (veteran) Store.SetInt("tut0", 1);
         Corvane.DictionaryResources.Register(Runtime.Resources);
         Runtime.Scenes.Register(GameScene.Definition);
         Runtime.Scenes.LoadNow(GameScene.BuildIndex);
@@ -49,7 +51,7 @@ internal sealed class GameSceneRun : IDisposable
     /// <summary>Stands the player on the plaza floor, clear of every trigger.</summary>
     public void Stand()
     {
-        PutPlayerAt(new Vector3(5f, 0.05f, 5f), 10);
+        PutPlayerAt(new Vector3(5f, 0.05f, 5f), 30);
     }
 
     public void Dispose() => run.Dispose();

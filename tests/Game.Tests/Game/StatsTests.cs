@@ -77,10 +77,10 @@ public sealed class StatsTests
         run.PutPlayerAt(trap.Transform.Position);
         Assert.False(run.Stats.dead);
         run.Stand();
-        run.Runtime.StepSeconds(29.5f);
+        run.Runtime.StepSeconds(29f);
         Assert.True(run.Stats.isUsingShield);
         Assert.InRange(run.Hud.ShieldFill.FillAmount, 0.001f, 0.05f);
-        run.Runtime.StepSeconds(1f);
+        run.Runtime.StepSeconds(0.5f);
         Assert.False(run.Stats.isUsingShield);
         run.PutPlayerAt(trap.Transform.Position);
         Assert.True(run.Stats.dead);
