@@ -102,6 +102,12 @@ public sealed class GameScene : Behaviour
         runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
     }
 
+    /// <summary>
+    /// Translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
+    /// made the framework itself a moment ago.
+    /// </summary>
+    protected override void Start() => hud?.Canvas.SceneObject.AddBehaviour<UiForm>();
+
     /// <summary>The player's state for the run report.</summary>
     public JsonNode? ReportSection()
     {

@@ -23,7 +23,7 @@ internal sealed class GameSceneRun : IDisposable
         Runtime.Scenes.LoadNow(GameScene.BuildIndex);
         Scene = SceneObject.FindFirst<GameScene>()!;
         Runtime.Step();
-        if (start) Game.StartGame();
+        if (start) Hud.StartButton.Press();
         Runtime.Step();
     }
 

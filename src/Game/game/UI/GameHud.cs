@@ -116,7 +116,6 @@ public static class GameHud
         manager.countEnemy = countEnemy;
         manager.SomeThingHolder = holder.Transform;
         manager.tipText = tip;
-        canvas.SceneObject.AddBehaviour<UiForm>();
 
         return new Hud
         {
