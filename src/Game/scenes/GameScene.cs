@@ -106,7 +106,21 @@ public sealed class GameScene : Behaviour
     /// Translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
     /// made the framework itself a moment ago.
     /// </summary>
-    protected override void Start() => hud?.Canvas.SceneObject.AddBehaviour<UiForm>();
+    protected override void Start()
+    {
+        if (hud is null) return;
+        hud.Canvas.SceneObject.AddBehaviour<UiForm>();
+        // A panel opened at once, for demos and screenshots.
+        switch (Runtime.Settings.GetString("HudPanel"))
+        {
+            case "settings":
+                hud.Settings.Open();
+                break;
+            case "lose":
+                hud.Manager.loser?.SetActive(true);
+                break;
+        }
+    }
 
     /// <summary>The player's state for the run report.</summary>
     public JsonNode? ReportSection()
