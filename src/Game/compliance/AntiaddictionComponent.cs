@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Net;
@@ -13,6 +14,7 @@ namespace Corvane;
 public sealed partial class AntiaddictionComponent : ComponentBase
 {
     private readonly List<WebRequest> m_OpenRequests = [];
+    private VerifiedPanel? m_Panel;
     private bool m_TestMode;
     private bool m_ClearDataRuntime;
     private bool m_Enable = true;
@@ -57,6 +59,23 @@ public sealed partial class AntiaddictionComponent : ComponentBase
         m_TestMode = settings.GetBool("m_TestMode", false);
         m_ClearDataRuntime = settings.GetBool("m_ClearDataRuntime", false);
         SplashTime = settings.GetFloat("SplashTime", SplashTime);
+        Runtime.Report.AddSection("compliance", ReportSection);
+    }
+
+    /// <summary>Where the start-up flow stands, for the run report; never a name or a number.</summary>
+    private JsonNode ReportSection()
+    {
+        // Read at exit, after the scene is torn down: the panels' own flags still tell what was shown.
+        var panel = m_Panel;
+        return new JsonObject
+        {
+            ["enabled"] = m_Enable,
+            ["agreementAccepted"] = Runtime.Store.GetInt(Constant.Data.AgreementKey, 0) == 1,
+            ["verifiedState"] = Runtime.Store.GetInt(Constant.Data.IsVerifiedKey, 0),
+            ["entryShown"] = panel?.Panel_Verified is { ActiveSelf: true },
+            ["tipShown"] = panel?.Panel_Tips is { ActiveSelf: true },
+            ["forcedEndShown"] = panel?.Panel_Curfew is { ActiveSelf: true },
+        };
     }
 
     /// <summary>Appends a line to the on-screen log.</summary>
@@ -113,8 +132,11 @@ public sealed partial class AntiaddictionComponent : ComponentBase
     public void StartVerifide(bool showVerifiedPanel)
     {
         var canvas = EnsureChild(Constant.Res.UiRoot, Constant.ResPath.UiPath + Constant.Res.UiRoot, first: true);
-        if (canvas is not null && canvas.Transform.Children.Count > 0)
-            canvas.Transform.Children[0].SceneObject.SetActive(showVerifiedPanel);
+        if (canvas is not null)
+        {
+            m_Panel = canvas.GetBehaviourInChildren<VerifiedPanel>(includeInactive: true);
+            if (canvas.Transform.Children.Count > 0) canvas.Transform.Children[0].SceneObject.SetActive(showVerifiedPanel);
+        }
         EnsureChild(Constant.Res.EventSystem, Constant.ResPath.UiPath + Constant.Res.EventSystem, first: false);
     }
 

@@ -16,6 +16,7 @@ public static class StartupScene
         {
             GameEntry.CreateComponentCenter();
             if (GameEntry.Antiaddiction is { } component) StartupCanvases.BuildFor(component);
+            if (Runtime.Current.Settings.GetBool(StartupAutopilot.SettingName, false)) GameEntry.ComponentCenterGo!.AddBehaviour<StartupAutopilot>();
         }
         StartupCanvases.BuildAgreement();
     }
