@@ -6,6 +6,9 @@ namespace Corvane;
 
 public sealed partial class AntiaddictionComponent
 {
+    public const string TimeoutSetting = "ServiceTimeoutSeconds";
+    private const float MaxTimeoutSeconds = 3600f;
+
     /// <summary>Starts one verification attempt; a running attempt, storing request or poll is stopped first.</summary>
     public void VerifiedIdentity(string userName, string identityNum)
     {
@@ -120,11 +123,20 @@ public sealed partial class AntiaddictionComponent
             .SetHeader(Constant.Url.RequestHeaderName, Constant.Url.RequestHeaderValue));
     }
 
-    /// <summary>The request, or one already failed as a network error when the host is unusable.</summary>
-    private static WebRequest ServiceRequest(string host, Func<WebRequest> build)
+    /// <summary>
+    /// The request with the configured time limit, or one already failed as a network error when the host
+    /// is unusable. A limit is always set: a silent service must not hold an attempt open for good.
+    /// </summary>
+    private WebRequest ServiceRequest(string host, Func<WebRequest> build)
     {
         var problem = Utility.Url.CheckHost(host);
-        if (problem is null) return build();
+        if (problem is null)
+        {
+            var request = build();
+            float seconds = Runtime.Settings.GetFloat(TimeoutSetting, (float)WebRequest.DefaultTimeout.TotalSeconds);
+            if (seconds is > 0f and <= MaxTimeoutSeconds) request.Timeout = TimeSpan.FromSeconds(seconds);
+            return request;
+        }
         Log.Warning(problem);
         var refused = WebRequest.Get("about:blank");
         refused.Abort();
