@@ -15,6 +15,10 @@ public sealed partial class AntiaddictionComponent : ComponentBase
 {
     private readonly List<WebRequest> m_OpenRequests = [];
     private VerifiedPanel? m_Panel;
+    private int m_LogLines;
+
+    /// <summary>Lines the on-screen log keeps.</summary>
+    public const int MaxLogLines = 60;
     private bool m_TestMode;
     private bool m_ClearDataRuntime;
     private bool m_Enable = true;
@@ -78,11 +82,23 @@ public sealed partial class AntiaddictionComponent : ComponentBase
         };
     }
 
-    /// <summary>Appends a line to the on-screen log.</summary>
+    /// <summary>Appends a line to the on-screen log; only the latest lines are kept, so a long run stays cheap.</summary>
     public void AddText(string value)
     {
         if (text is null) return;
-        text.Text = text.Text.Length > 1 ? text.Text + "\r\n" + value : value;
+        var current = text.Text;
+        if (current.Length <= 1)
+        {
+            text.Text = value;
+            return;
+        }
+        if (++m_LogLines > MaxLogLines)
+        {
+            int cut = current.IndexOf("\r\n", StringComparison.Ordinal);
+            if (cut >= 0) current = current[(cut + 2)..];
+            m_LogLines = MaxLogLines;
+        }
+        text.Text = current + "\r\n" + value;
     }
 
     public void DeleteKey()
