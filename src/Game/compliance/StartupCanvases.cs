@@ -12,19 +12,26 @@ public static class StartupCanvases
 {
     public const string StudioLine = "萤灯工作室";
 
+    // Front to back: the log, the splash, the agreement (accepted before anything else is asked), the
+    // verification canvas, the loading panel, then the scene's own UI.
+    public const int LogOrder = 400;
+    public const int SplashOrder = 300;
+    public const int AgreementOrder = 150;
+    public const int LoadingOrder = VerifiedCanvas.SortOrder - 20;
+
     /// <summary>Builds the component's splash, loading and log canvases below its object and binds its fields.</summary>
     public static void BuildFor(AntiaddictionComponent component)
     {
         var center = component.Transform;
 
-        var splash = UiFactory.Canvas("CanvasSplash", 90, center);
+        var splash = UiFactory.Canvas("CanvasSplash", SplashOrder, center);
         UiFactory.Panel(splash.Transform, "Background", ComplianceStyle.Sheet).Fill();
         UiFactory.Label(splash.Transform, "Studio", StudioLine, 72f, ComplianceStyle.Ink).At(ComplianceStyle.Middle, new Vector2(0, -40), new Vector2(1200, 100));
         UiFactory.Label(splash.Transform, "Slogan", "适龄提示：本游戏适合8岁以上玩家", 30f, ComplianceStyle.Muted).At(ComplianceStyle.Middle, new Vector2(0, 60), new Vector2(1200, 50));
         splash.SceneObject.SetActive(false);
         component.CanvasSplash = splash.SceneObject;
 
-        var loading = UiFactory.Canvas("CanvasLoading", 80, center);
+        var loading = UiFactory.Canvas("CanvasLoading", LoadingOrder, center);
         var panel = UiFactory.Panel(loading.Transform, "Panel_Loading", ComplianceStyle.Ink).Fill();
         component.m_TextLoading = UiFactory.Label(panel.Transform, "TextLoading", "加载中", 48f, Color.White, TextAlignment.Left)
             .At(ComplianceStyle.Middle, new Vector2(80, 0), new Vector2(400, 80));
@@ -32,7 +39,7 @@ public static class StartupCanvases
         component.Panel_Loading = panel.SceneObject;
 
         // The label's parent's parent is the log canvas: the component hides that canvas through it.
-        var log = UiFactory.Canvas("CanvasLog", 200, center);
+        var log = UiFactory.Canvas("CanvasLog", LogOrder, center);
         var frame = UiFactory.Panel(log.Transform, "Frame", new Color(0f, 0f, 0f, 0.45f)).At(new Vector2(0f, 0f), new Vector2(16, 16), new Vector2(760, 520));
         component.text = UiFactory.Label(frame.Transform, "Text", "", 20f, Color.White, TextAlignment.BottomLeft).Fill(12, 12, 12, 12);
         component.text.Overflow = TextOverflow.Truncate;
@@ -42,7 +49,7 @@ public static class StartupCanvases
     /// <summary>Builds the agreement and health notice canvas of scene 0 and answers its behaviour.</summary>
     public static AgreementHealth BuildAgreement()
     {
-        var canvas = UiFactory.Canvas("CanvasAgreement", 10);
+        var canvas = UiFactory.Canvas("CanvasAgreement", AgreementOrder);
         var agreement = canvas.SceneObject.AddBehaviour<AgreementHealth>();
         UiFactory.Panel(canvas.Transform, "Background", ComplianceStyle.Sheet).Fill();
 
