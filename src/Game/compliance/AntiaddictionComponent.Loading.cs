@@ -10,6 +10,9 @@ public sealed partial class AntiaddictionComponent
     public const string LoadingText = "加载中......";
     public const float LoadingTextSeconds = 0.6f;
 
+    // Every prefix made once, so the animation allocates nothing while it runs.
+    private static readonly string[] s_LoadingSteps = [.. Enumerable.Range(0, LoadingText.Length + 1).Select(n => LoadingText[..n])];
+
     /// <summary>The splash screen.</summary>
     public SceneObject? CanvasSplash;
 
@@ -73,7 +76,7 @@ public sealed partial class AntiaddictionComponent
         if (Panel_Loading is not { ActiveInHierarchy: true }) return;
         m_LoadingStrIndex++;
         if (m_LoadingStrIndex > LoadingText.Length - 1) m_LoadingStrIndex = 3;
-        if (m_TextLoading is not null) m_TextLoading.Text = LoadingText[..m_LoadingStrIndex];
+        if (m_TextLoading is not null) m_TextLoading.Text = s_LoadingSteps[Math.Clamp(m_LoadingStrIndex, 0, LoadingText.Length)];
     }
 
     public void ShowLoadingPanel(bool show) => Panel_Loading?.SetActive(show);
