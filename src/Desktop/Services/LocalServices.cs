@@ -22,9 +22,11 @@ public sealed class LocalServices : IDisposable
 
     public Uri BaseUrl => server.BaseUrl;
 
-    /// <summary>Starts the stand-in when a host setting is empty; null when none is, or when it cannot start.</summary>
+    /// <summary>Starts the stand-in when a host setting is empty; null when none is, when the flow is off, or when it cannot start.</summary>
     public static LocalServices? StartIfNeeded(Settings settings, string dataDir)
     {
+        // With the flow switched off nothing asks the services anything.
+        if (!settings.GetBool("m_Enable", true)) return null;
         bool verifyEmpty = settings.GetString(Constant.Setting.VerifyHost).Trim().Length == 0;
         bool publisherEmpty = settings.GetString(Constant.Setting.AntiaddictionHost).Trim().Length == 0;
         if (!verifyEmpty && !publisherEmpty) return null;

@@ -53,6 +53,10 @@ public sealed class LocalServicesTests : IDisposable
 
         settings.Set(Constant.Setting.AntiaddictionHost, "https://publisher.example.com");
         Assert.Null(LocalServices.StartIfNeeded(settings, dir));
+        var off = new Settings();
+        off.Set("m_Enable", "false");
+        Assert.Null(LocalServices.StartIfNeeded(off, dir));
+        Assert.Equal("", off.GetString(Constant.Setting.VerifyHost));
     }
 
     [Fact]
