@@ -13,12 +13,12 @@ namespace Corvane;
 /// </summary>
 public sealed partial class AntiaddictionComponent : ComponentBase
 {
+    /// <summary>Lines the on-screen log keeps.</summary>
+    public const int MaxLogLines = 60;
+
     private readonly List<WebRequest> m_OpenRequests = [];
     private VerifiedPanel? m_Panel;
     private int m_LogLines;
-
-    /// <summary>Lines the on-screen log keeps.</summary>
-    public const int MaxLogLines = 60;
     private bool m_TestMode;
     private bool m_ClearDataRuntime;
     private bool m_Enable = true;
