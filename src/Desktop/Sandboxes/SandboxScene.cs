@@ -42,6 +42,15 @@ public static class SandboxScene
         belt.Transform.Position = new Vector3(5.5f, 0.05f, 2f);
         belt.AddBehaviour<ScrollingTexture>();
 
+        var ball = Shape("Ball", MeshFactory.Sphere(0.4f), new Material(new Color(0.95f, 0.95f, 0.95f)));
+        ball.Transform.Position = new Vector3(0f, 0.4f, -2.5f);
+
+        var bouncer = Shape("Bouncer", MeshFactory.Box(Vector3.One), new Material(new Color(0.3f, 0.85f, 0.7f)));
+        bouncer.Transform.Position = new Vector3(-5.5f, 1f, 2.5f);
+        Runtime.Current.Tweens.MoveY(bouncer.Transform, 2.5f, 1.2f).Ease(Engine.Tweening.Ease.InOutQuad).Loops(-1, Engine.Tweening.LoopType.Yoyo);
+
+        SandboxPanel.Create(ball.Transform, bouncer.Transform);
+
         var fountain = new SceneObject("Fountain");
         fountain.Transform.Position = new Vector3(0, 0.2f, 3f);
         var effect = fountain.AddBehaviour<ParticleEffect>();
@@ -52,7 +61,10 @@ public static class SandboxScene
         effect.MaxSpeed = 5f;
         effect.StartColor = new Color(0.4f, 0.8f, 1f);
         effect.EndColor = new Color(1f, 1f, 1f, 0f);
-        effect.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        effect.StartSize = 0.3f;
+        effect.EndSize = 0.1f;
+        effect.MinLifetime = 1f;
+        effect.MaxLifetime = 1.6f;
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Material material)

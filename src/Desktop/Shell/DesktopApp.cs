@@ -46,6 +46,7 @@ public static class DesktopApp
         runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);
 
         SceneCatalog.RegisterAll(runtime);
+        PauseMenu.Create(runtime);
         string? sceneName;
         try
         {

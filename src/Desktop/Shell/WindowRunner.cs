@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Desktop.Shell;
@@ -13,6 +15,7 @@ public sealed class WindowRunner : IDisposable
     private readonly RaylibWindow window;
     private readonly RaylibRenderer renderer;
     private readonly FrameTimeOverlay frameTimes;
+    private readonly IAudioDevice audioDevice;
 
     private WindowRunner(Runtime runtime, LaunchOptions options, RaylibWindow window, RaylibRenderer renderer)
     {
@@ -21,8 +24,13 @@ public sealed class WindowRunner : IDisposable
         this.window = window;
         this.renderer = renderer;
         frameTimes = new FrameTimeOverlay(() => renderer.LastDrawMilliseconds);
+        renderer.AddOverlay(runtime.Ui.Draw);
         renderer.AddOverlay(frameTimes.Draw);
         runtime.Renderer = renderer;
+        runtime.Input.Source = new RaylibInputSource();
+        audioDevice = RaylibAudioDevice.Open();
+        runtime.Audio.UseDevice(audioDevice);
+        RegisterKnownTexts(runtime, renderer.Atlas);
     }
 
     public RaylibRenderer Renderer => renderer;
@@ -54,9 +62,14 @@ public sealed class WindowRunner : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             float delta = (float)(now - last);
             last = now;
+            runtime.Application.NotifyFocus(window.IsFocused);
+            runtime.Application.NotifyPause(window.IsMinimized);
+            // A game that may not run in the background holds its clock while the window is away.
+            if (!runtime.Application.RunInBackground && (!window.IsFocused || window.IsMinimized)) delta = 0f;
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(delta);
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            HandleShellKeys();
 
             if (options.Screenshot is { } path && !screenshotTaken && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
             {
@@ -67,22 +80,36 @@ public sealed class WindowRunner : IDisposable
         }
     }
 
-    public void ToggleFullscreen() => window.ToggleFullscreen();
-
-    public void ToggleFrameTimes() => frameTimes.Toggle();
-
-    public string SaveScreenshotToDataFolder()
-    {
-        var path = Path.Combine(runtime.Application.PersistentDataPath, "screenshots", $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        window.SaveScreenshot(path);
-        return path;
-    }
-
     public void Dispose()
     {
         runtime.Renderer = NullRenderer.Instance;
+        runtime.Input.Source = new NullInputSource();
+        runtime.Audio.UseDevice(new NullAudioDevice());
+        audioDevice.Dispose();
         renderer.Dispose();
         window.Dispose();
+    }
+
+    private void HandleShellKeys()
+    {
+        var input = runtime.Input;
+        if (input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+        if (input.WasKeyPressed(Key.F3)) frameTimes.Toggle();
+        if (input.WasKeyPressed(Key.F12))
+        {
+            var path = Path.Combine(runtime.Application.PersistentDataPath, "screenshots", $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            window.SaveScreenshot(path);
+        }
+    }
+
+    /// <summary>Puts every glyph of the game's dictionaries into the atlas up front, so no label shows a gap for a frame.</summary>
+    private static void RegisterKnownTexts(Runtime runtime, GlyphAtlas atlas)
+    {
+        foreach (var language in new[] { "ChineseSimplified", "English" })
+        {
+            var text = runtime.Resources.LoadText($"Localization/{language}/Dictionaries/Default");
+            if (text is not null) atlas.Register(text);
+        }
     }
 
     private static string? NullIfEmpty(string value) => string.IsNullOrWhiteSpace(value) ? null : value;

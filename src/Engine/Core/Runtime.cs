@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Host;
 using Engine.Input;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Storage;
 using Engine.Tweening;
@@ -53,6 +55,8 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public TweenSystem Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; } = new();
+    public AnimationWorld Animation { get; } = new();
 
     /// <summary>The persistent key-value store; in memory until the shell installs the file-backed one.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
@@ -115,6 +119,10 @@ public sealed class Runtime : IDisposable
         // 4. Routines and timed calls.
         Routines.StepFrame();
         TimedCalls.Step();
+
+        // 4b. Agents walk toward what this frame's steps aimed them at; animators advance on the parameters set.
+        Navigation.Step(Time.DeltaTime);
+        Animation.Step(Time.DeltaTime);
 
         // 5. Tweens.
         Tweens.Step();

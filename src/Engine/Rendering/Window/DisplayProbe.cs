@@ -12,10 +12,12 @@ internal static partial class DisplayProbe
     public static bool CanConnect()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return false;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            // The name is passed explicitly: the native environment does not see changes made from .NET.
+            var display = XOpenDisplay(name);
             if (display == IntPtr.Zero) return false;
             XCloseDisplay(display);
             return true;
@@ -26,8 +28,8 @@ internal static partial class DisplayProbe
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

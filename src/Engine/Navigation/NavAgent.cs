@@ -1,0 +1,328 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the navigation surface toward a destination: plans a path (queued, so plans are
+/// spread over frames), accelerates along it, keeps clear of other agents, follows the surface height and
+/// stops at its stopping distance. At an off-mesh link it stops and reports the link until completed.
+/// The navigation world moves every enabled agent once per frame after the per-frame steps.
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    /// <summary>Separation speed per metre of overlap with another agent.</summary>
+    private const float SeparationGain = 6f;
+
+    private readonly NavPath path = new();
+    private NavigationWorld? world;
+    private Vector3 destination;
+    private Vector3 plannedDestination;
+    private int corner;
+    private int node = -1;
+    private int lastTransformVersion = -1;
+    private int plannedVersion;
+    private bool hasDestination;
+    private bool warnedOffSurface;
+    private OffMeshLinkData link;
+    private int linkEdge = -1;
+    private bool replanAfterLink;
+
+    public float Speed { get; set; } = 3.5f;
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>Turn rate in degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Height of the object's pivot above the surface.</summary>
+    public float BaseOffset { get; set; }
+
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Slows down before the end of the path instead of overshooting it.</summary>
+    public bool AutoBraking { get; set; } = true;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Crosses off-mesh links on its own at <see cref="Speed"/>; off, the caller completes them.</summary>
+    public bool AutoTraverseOffMeshLink { get; set; }
+
+    /// <summary>Keeps apart from other agents; off, it neither yields nor is yielded to.</summary>
+    public bool Avoidance { get; set; } = true;
+
+    /// <summary>Holds the agent where it is; its path is kept and followed again when released.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Velocity { get; private set; }
+    public bool HasPath => path.CornerCount > 0;
+    public bool PathPending { get; internal set; }
+    public NavPathStatus PathStatus => path.Status;
+    public NavPath Path => path;
+    public bool IsOnNavMesh => node >= 0;
+    public bool IsOnOffMeshLink => link.Valid;
+    public OffMeshLinkData CurrentOffMeshLink => link;
+
+    public Vector3 Destination
+    {
+        get => destination;
+        set => SetDestination(value);
+    }
+
+    /// <summary>The corner the agent is heading for.</summary>
+    public Vector3 SteeringTarget => HasPath ? path.Corner(Math.Min(corner, path.CornerCount - 1)) : FootPosition;
+
+    /// <summary>Path length still to walk; infinite while the first plan is pending.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath) return PathPending ? float.PositiveInfinity : 0f;
+            if (corner >= path.CornerCount) return 0f;
+            return Vector3.Distance(FootPosition, path.Corner(corner)) + path.LengthFrom(corner);
+        }
+    }
+
+    internal int Slot { get; set; } = -1;
+    internal int Node => node;
+    internal Vector3 FootPosition => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+    internal bool WantsPath => hasDestination;
+    internal bool ParticipatesInAvoidance => Avoidance && node >= 0 && !link.Valid;
+
+    /// <summary>Asks for a path to <paramref name="target"/>. Setting nearly the same point again keeps the current path.</summary>
+    /// <returns>False when the agent is not on a navigation surface.</returns>
+    public bool SetDestination(Vector3 target)
+    {
+        destination = target;
+        hasDestination = true;
+        if (world?.Surface is null || node < 0) return false;
+        float tolerance = world.Surface.CellSize * 0.5f;
+        bool planned = HasPath || PathPending;
+        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && plannedVersion == world.Surface.Version) return true;
+        world.RequestPath(this);
+        return true;
+    }
+
+    public void ResetPath()
+    {
+        hasDestination = false;
+        path.Clear();
+        corner = 0;
+        PathPending = false;
+        link = default;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Moves the agent to the surface point nearest <paramref name="position"/>, dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        var surface = world?.Surface;
+        if (surface is null) { Transform.Position = position; return false; }
+        int found = surface.FindNearestNode(position, Math.Max(1f, surface.Settings.AgentHeight), out var point);
+        if (found < 0) { Transform.Position = position; node = -1; return false; }
+        node = found;
+        Transform.Position = point + new Vector3(0f, BaseOffset, 0f);
+        lastTransformVersion = Transform.Version;
+        return true;
+    }
+
+    /// <summary>Finishes the link the agent stands on: it is placed at the link's end and walks on.</summary>
+    public void CompleteOffMeshLink()
+    {
+        if (!link.Valid || world?.Surface is null) return;
+        var end = link.EndPosition;
+        node = world.Surface.LinkEdgeAt(linkEdge).To;
+        link = default;
+        linkEdge = -1;
+        Transform.Position = end + new Vector3(0f, BaseOffset, 0f);
+        lastTransformVersion = Transform.Version;
+        corner++;
+        if (replanAfterLink && hasDestination)
+        {
+            replanAfterLink = false;
+            world.RequestPath(this);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        world = Runtime.Navigation;
+        world.Register(this);
+        Snap(force: true);
+        if (hasDestination && node >= 0) world.RequestPath(this);
+    }
+
+    protected override void OnDisable()
+    {
+        world?.Unregister(this);
+        path.Clear();
+        PathPending = false;
+        link = default;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Starts this agent's queued plan; false when there is nothing to plan.</summary>
+    internal bool BeginPlan(NavPathfinder pathfinder)
+    {
+        if (!hasDestination || world?.Surface is null) { PathPending = false; return false; }
+        Snap(force: false);
+        if (node < 0)
+        {
+            PathPending = false;
+            path.Clear();
+            return false;
+        }
+        plannedDestination = destination;
+        plannedVersion = world.Surface.Version;
+        pathfinder.Begin(node, FootPosition, destination);
+        return true;
+    }
+
+    /// <summary>Takes the finished plan; one that lands while the agent is on a link is planned again after the link.</summary>
+    internal void FinishPlan(NavPath result)
+    {
+        PathPending = false;
+        if (link.Valid)
+        {
+            replanAfterLink = true;
+            return;
+        }
+        path.CopyFrom(result);
+        corner = path.CornerCount > 1 ? 1 : 0;
+        float tolerance = world!.Surface!.CellSize * 0.5f;
+        if (hasDestination && Vector3.DistanceSquared(destination, plannedDestination) > tolerance * tolerance) world.RequestPath(this);
+    }
+
+    /// <summary>Finds the node under the agent after the surface changed or someone else moved it.</summary>
+    internal void Snap(bool force)
+    {
+        var surface = world?.Surface;
+        if (surface is null) { node = -1; return; }
+        if (!force && node >= 0 && Transform.Version == lastTransformVersion) return;
+        var foot = FootPosition;
+        int found = surface.FindNode(foot, surface.Settings.AgentHeight * 0.5f);
+        if (found < 0) found = surface.FindNearestNode(foot, surface.CellSize * 2f, out _);
+        bool jumped = node >= 0 && found >= 0 && Vector3.DistanceSquared(surface.NodeCenter(found), surface.NodeCenter(node)) > surface.CellSize * surface.CellSize * 4f;
+        node = found;
+        lastTransformVersion = Transform.Version;
+        if (node < 0)
+        {
+            if (!warnedOffSurface) Log.Warning($"Agent '{Name}' is not on the navigation surface.");
+            warnedOffSurface = true;
+            return;
+        }
+        warnedOffSurface = false;
+        if (jumped && hasDestination && !link.Valid) world!.RequestPath(this);
+    }
+
+    /// <summary>One movement step of <paramref name="dt"/> seconds; <paramref name="index"/> is the agent's slot in the spatial hash.</summary>
+    internal void Move(float dt, NavSurface surface, AgentSpatialHash hash, int index)
+    {
+        if (link.Valid)
+        {
+            Velocity = Vector3.Zero;
+            if (AutoTraverseOffMeshLink) TraverseLink(dt);
+            return;
+        }
+        Snap(force: false);
+        if (node < 0) { Velocity = Vector3.Zero; return; }
+        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending) world!.RequestPath(this);
+
+        var foot = FootPosition;
+        var desired = Vector3.Zero;
+        float stepLimit = float.MaxValue;
+        if (HasPath && !IsStopped && Speed > 0f)
+        {
+            if (AdvanceCorners(foot, surface)) return;
+            float remaining = RemainingDistance;
+            bool last = corner >= path.CornerCount - 1;
+            if (remaining > StoppingDistance + 1e-4f)
+            {
+                var toCorner = path.Corner(Math.Min(corner, path.CornerCount - 1)) - foot;
+                toCorner.Y = 0f;
+                float distance = toCorner.Length();
+                float speed = Speed;
+                if (AutoBraking && last) speed = MathF.Min(speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 0.1f) * (remaining - StoppingDistance)) + 0.25f);
+                stepLimit = last ? MathF.Min(distance, remaining - StoppingDistance) : distance;
+                if (distance > 1e-5f) desired = toCorner / distance * speed;
+            }
+        }
+
+        var velocity = Velocity with { Y = 0f };
+        velocity = desired == Vector3.Zero ? Vector3.Zero : MathUtil.MoveTowards(velocity, desired, Acceleration * dt);
+        var step = velocity * dt;
+        float stepLength = step.Length();
+        if (stepLength > stepLimit) step *= stepLimit / stepLength;
+        // A stopped agent stands its ground; the others steer round it.
+        if (ParticipatesInAvoidance && !IsStopped)
+        {
+            var push = hash.Separation(index, surface.Settings.AgentHeight);
+            step += push * MathF.Min(1f, SeparationGain * dt);
+        }
+        if (step.LengthSquared() < 1e-12f) { Velocity = Vector3.Zero; return; }
+
+        var target = foot + step;
+        if (!surface.Walk(node, foot, target, out int reached))
+        {
+            target = new Vector3(foot.X + step.X, foot.Y, foot.Z);
+            if (!surface.Walk(node, foot, target, out reached))
+            {
+                target = new Vector3(foot.X, foot.Y, foot.Z + step.Z);
+                if (!surface.Walk(node, foot, target, out reached)) { Velocity = Vector3.Zero; return; }
+            }
+        }
+        node = reached;
+        target.Y = surface.HeightAt(node, target.X, target.Z);
+        Transform.Position = target + new Vector3(0f, BaseOffset, 0f);
+        Velocity = (target - foot) / dt;
+        if (UpdateRotation && velocity.LengthSquared() > 0.01f)
+            Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+        lastTransformVersion = Transform.Version;
+    }
+
+    /// <summary>Passes corners already reached; answers true when the agent has arrived at a link and stops on it.</summary>
+    private bool AdvanceCorners(Vector3 foot, NavSurface surface)
+    {
+        float reach = MathF.Max(0.05f, surface.CellSize * 0.25f);
+        while (corner < path.CornerCount)
+        {
+            var c = path.Corner(corner);
+            float dx = c.X - foot.X, dz = c.Z - foot.Z;
+            bool isLink = path.LinkEdgeAt(corner) >= 0;
+            float r = isLink ? MathF.Max(0.05f, Radius * 0.5f) : reach;
+            float squared = dx * dx + dz * dz;
+            if (squared > r * r)
+            {
+                // Near a corner, pass it once the next is in plain sight: another agent standing on the
+                // corner must not hold everyone behind it.
+                float near = MathF.Max(Radius * 2f, surface.CellSize);
+                if (isLink || squared > near * near || corner >= path.CornerCount - 1) return false;
+                if (!surface.Walk(node, foot, path.Corner(corner + 1), out int end) || end != surface.FindNode(path.Corner(corner + 1), surface.Settings.StepHeight + 0.1f)) return false;
+                corner++;
+                continue;
+            }
+            if (isLink)
+            {
+                linkEdge = path.LinkEdgeAt(corner);
+                link = new OffMeshLinkData(surface.LinkEdgeAt(linkEdge).Link, c, path.Corner(corner + 1));
+                Velocity = Vector3.Zero;
+                return true;
+            }
+            if (corner == path.CornerCount - 1) return false;
+            corner++;
+        }
+        return false;
+    }
+
+    private void TraverseLink(float dt)
+    {
+        var goal = link.EndPosition + new Vector3(0f, BaseOffset, 0f);
+        var next = MathUtil.MoveTowards(Transform.Position, goal, Speed * dt);
+        Transform.Position = next;
+        lastTransformVersion = Transform.Version;
+        if (next == goal) CompleteOffMeshLink();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class PathPlanningTests : IDisposable
+{
+    private readonly Runtime runtime = new(seed: 1);
+
+    public void Dispose() => runtime.Dispose();
+
+    private static List<Vector3> Corners(NavPath path)
+    {
+        var list = new List<Vector3>();
+        for (int i = 0; i < path.CornerCount; i++) list.Add(path.Corner(i));
+        return list;
+    }
+
+    [Fact]
+    public void Paths_read_off_a_shared_goal_cross_links_and_see_carving_change()
+    {
+        runtime.Navigation.Bake(NavCourse.WithBridge());
+        runtime.Navigation.Surface!.AddLink(new Vector3(-6.6f, 3f, 2f), new Vector3(-5f, 0f, 2f), bidirectional: false);
+        var goal = new Vector3(4f, 0f, 6f);
+        var searched = new NavPath();
+        var shared = new NavPath();
+
+        // The first request for a goal is searched; the next for the same goal is read off the shared field.
+        runtime.Navigation.CalculatePath(NavCourse.PlatformA, goal, searched);
+        runtime.Navigation.CalculatePath(NavCourse.PlatformA + new Vector3(0f, 0f, 0.1f), goal, shared);
+        Assert.Equal(NavPathStatus.Complete, shared.Status);
+        Assert.Equal(searched.LengthFrom(0), shared.LengthFrom(0), 0.5f);
+        Assert.Contains(Corners(shared), c => Vector3.Distance(c, new Vector3(-5f, 0f, 2f)) < 0.3f);
+
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0f, 1f, 6f);
+        wall.AddBehaviour<NavObstacle>().Size = new Vector3(1f, 2f, 12f);
+        runtime.Step(1);
+        runtime.Navigation.CalculatePath(new Vector3(-4f, 0f, 6f), goal, shared);
+        runtime.Navigation.CalculatePath(new Vector3(-4f, 0f, 6.1f), goal, shared);
+        Assert.Equal(NavPathStatus.Complete, shared.Status);
+        Assert.True(shared.LengthFrom(0) > 12f, $"the shared path should go round the new obstacle, not {shared.LengthFrom(0)} m");
+    }
+
+    [Fact]
+    public void Plans_are_spread_over_frames_within_the_budget_and_all_arrive()
+    {
+        var g = NavCourse.Ground();
+        for (float x = -12f; x <= 12f; x += 6f) g.AddBox(new Vector3(x, 1f, x % 12f == 0f ? 4f : -4f), new Vector3(1f, 2f, 32f), NavArea.Obstacle);
+        runtime.Navigation.Bake(g);
+        runtime.Navigation.PlanningBudget = 300;
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 12; i++)
+        {
+            var a = NavCourse.Agent(runtime, new Vector3(-18f, 0f, -5f + i), name: $"a{i}");
+            a.SetDestination(new Vector3(18f, 0f, -8f + i * 1.5f));
+            agents.Add(a);
+        }
+
+        runtime.Step(1);
+        Assert.Contains(agents, a => a.PathPending && !a.HasPath);
+        Assert.True(float.IsPositiveInfinity(agents.First(a => !a.HasPath).RemainingDistance));
+        int framesWithPlans = 0;
+        for (int f = 0; f < 1200 && agents.Any(a => a.PathPending); f++)
+        {
+            runtime.Step(1);
+            if (runtime.Navigation.PathsPlannedLastStep > 0) framesWithPlans++;
+        }
+        Assert.All(agents, a => Assert.False(a.PathPending));
+        Assert.True(framesWithPlans > 3, $"plans should be spread over frames, took {framesWithPlans}");
+
+        runtime.StepSeconds(60f);
+        Assert.All(agents, a => Assert.True(a.RemainingDistance < 0.6f, $"{a.Name} still {a.RemainingDistance} m away"));
+    }
+
+    [Fact]
+    public void Resending_the_same_destination_every_frame_keeps_the_path()
+    {
+        runtime.Navigation.Bake(NavCourse.Ground());
+        var agent = NavCourse.Agent(runtime, new Vector3(-10f, 0f, 0f));
+        agent.SetDestination(new Vector3(10f, 0f, 0f));
+        runtime.Step(1);
+        int planned = 0;
+        for (int f = 0; f < 60; f++)
+        {
+            agent.SetDestination(new Vector3(10f, 0f, 0.05f * (f % 2)));
+            runtime.Step(1);
+            planned += runtime.Navigation.PathsPlannedLastStep;
+        }
+        Assert.Equal(0, planned);
+
+        agent.SetDestination(new Vector3(10f, 0f, 5f));
+        runtime.Step(1);
+        Assert.Equal(1, runtime.Navigation.PathsPlannedLastStep);
+    }
+}
