@@ -180,8 +180,10 @@ public static class HostSandbox
             Box(root, new Vector2(1240, 100), new Vector2(660, 190), new Color(0.1f, 0.11f, 0.15f, 0.85f));
             Text(root, "Reward names registered with the receiver", 24, new Vector2(1256, 110), new Vector2(630, 32));
             rewardText = Text(root, "", 26, new Vector2(1256, 150), new Vector2(630, 130));
+            rewardText.SceneObject.Name = "Rewards";
             Box(root, new Vector2(1240, 300), new Vector2(660, 760), new Color(0.05f, 0.05f, 0.08f, 0.9f));
             logText = Text(root, "", 20, new Vector2(1254, 310), new Vector2(634, 740));
+            logText.SceneObject.Name = "Log";
             logText.Overflow = TextOverflow.Truncate;
             logText.Color = new Color(0.8f, 0.9f, 0.8f);
             Box(root, new Vector2(680, 1000), new Vector2(540, 60), new Color(0.1f, 0.11f, 0.15f, 0.85f));
