@@ -46,15 +46,15 @@ public sealed class DesktopHost : IHostActivity
         methods.Add("MoreWonderful", None, _ => Page(Texts.MoreGames, HostDocuments.MoreGames));
         methods.Add("CleanPackageData", None, _ => CleanPackageData());
         methods.Add("Replenishment", None, _ => Log.Info("The host has no purchases to restore."));
-        methods.Add("GetAppType", None, HostArgKind.Text, _ => runtime.Settings.GetString(Settings.AppType, "0"));
-        methods.Add("AllowVexaQuit", None, HostArgKind.Int32, _ => runtime.Settings.GetInt(Settings.AllowVexaQuit, 0));
-        methods.Add("GetAppLanguage", None, HostArgKind.Int32, _ => runtime.Settings.GetInt(Settings.AppLanguage, 0));
+        methods.Add("GetAppType", None, HostArgKind.Text, _ => runtime.Settings.GetString(SettingNames.AppType, "0"));
+        methods.Add("AllowVexaQuit", None, HostArgKind.Int32, _ => runtime.Settings.GetInt(SettingNames.AllowVexaQuit, 0));
+        methods.Add("GetAppLanguage", None, HostArgKind.Int32, _ => runtime.Settings.GetInt(SettingNames.AppLanguage, 0));
         methods.Add("Quit", [HostArgKind.Int32], _ => runtime.Application.Quit());
         methods.Add("Quit", None, _ => runtime.Application.Quit());
     }
 
     /// <summary>The settings the host answers from.</summary>
-    public static class Settings
+    public static class SettingNames
     {
         public const string RewardedVideoSeconds = "HostRewardedVideoSeconds";
         public const string InterstitialSeconds = "HostInterstitialSeconds";
@@ -104,7 +104,7 @@ public sealed class DesktopHost : IHostActivity
         else runtime.Scenes.Load(runtime.Scenes.Active.Name);
     }
 
-    private HostTexts Texts => runtime.Settings.GetInt(Settings.AppLanguage, 0) switch
+    private HostTexts Texts => runtime.Settings.GetInt(SettingNames.AppLanguage, 0) switch
     {
         1 => HostTexts.Chinese,
         2 => HostTexts.English,
@@ -129,15 +129,18 @@ public sealed class DesktopHost : IHostActivity
     {
         if (!Interactive)
         {
-            if (runtime.Settings.GetBool(Settings.HeadlessRewardsEarned, true)) Send(entryPoint, reward);
+            if (runtime.Settings.GetBool(SettingNames.HeadlessRewardsEarned, true)) Send(entryPoint, reward);
             return;
         }
         if (!video)
         {
+            // A banner earns by being shown; a newer one takes the place of the old.
+            foreach (var shown in runtime.Scenes.FindAll<BannerOverlay>()) shown.Close();
+            BannerOverlay.Open(Layer, NextAd());
             Send(entryPoint, reward);
             return;
         }
-        float seconds = runtime.Settings.GetFloat(Settings.RewardedVideoSeconds, 5f);
+        float seconds = runtime.Settings.GetFloat(SettingNames.RewardedVideoSeconds, 5f);
         RewardedVideoOverlay.Open(Layer, Texts, NextAd(), seconds, () => Send(entryPoint, reward));
     }
 
@@ -146,7 +149,7 @@ public sealed class DesktopHost : IHostActivity
         var item = FirstAsText(args);
         if (!Interactive)
         {
-            if (runtime.Settings.GetBool(Settings.HeadlessRewardsEarned, true)) Send(PaySuccess, item);
+            if (runtime.Settings.GetBool(SettingNames.HeadlessRewardsEarned, true)) Send(PaySuccess, item);
             return;
         }
         ConfirmOverlay.Open(Layer, Texts, Texts.PayTitle, string.Format(CultureInfo.InvariantCulture, Texts.PayBody, item), () => Send(PaySuccess, item));
@@ -155,7 +158,7 @@ public sealed class DesktopHost : IHostActivity
     private void Interstitial()
     {
         if (!Interactive) return;
-        InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), runtime.Settings.GetFloat(Settings.InterstitialSeconds, 5f));
+        InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), runtime.Settings.GetFloat(SettingNames.InterstitialSeconds, 5f));
     }
 
     private void Page(string title, string document)

@@ -169,13 +169,13 @@ public static class HostSandbox
             Text(root, "Settings (click to change)", 26, new Vector2(36, 692), new Vector2(600, 34));
             Setting(root, 0, () => $"Simulated rewards: {(Ad()?.SimulatedRewards == true ? "on" : "off")}",
                 () => { if (Ad() is { } ad) ad.SimulatedRewards = !ad.SimulatedRewards; });
-            Setting(root, 1, () => $"Video length: {Runtime.Settings.GetFloat(DesktopHost.Settings.RewardedVideoSeconds, 5f)} s",
-                () => Cycle(DesktopHost.Settings.RewardedVideoSeconds, ["5", "10", "2"]));
-            Setting(root, 2, () => $"Host language: {LanguageName(Runtime.Settings.GetInt(DesktopHost.Settings.AppLanguage, 0))}", SwitchLanguage);
-            Setting(root, 3, () => $"App type: {Runtime.Settings.GetString(DesktopHost.Settings.AppType, "0")}",
-                () => Cycle(DesktopHost.Settings.AppType, ["0", "-1", "abc"]));
-            Setting(root, 4, () => $"Allow the game to quit itself: {Runtime.Settings.GetInt(DesktopHost.Settings.AllowVexaQuit, 0)}",
-                () => Cycle(DesktopHost.Settings.AllowVexaQuit, ["0", "1"]));
+            Setting(root, 1, () => $"Video length: {Runtime.Settings.GetFloat(DesktopHost.SettingNames.RewardedVideoSeconds, 5f)} s",
+                () => Cycle(DesktopHost.SettingNames.RewardedVideoSeconds, ["5", "10", "2"]));
+            Setting(root, 2, () => $"Host language: {LanguageName(Runtime.Settings.GetInt(DesktopHost.SettingNames.AppLanguage, 0))}", SwitchLanguage);
+            Setting(root, 3, () => $"App type: {Runtime.Settings.GetString(DesktopHost.SettingNames.AppType, "0")}",
+                () => Cycle(DesktopHost.SettingNames.AppType, ["0", "-1", "abc"]));
+            Setting(root, 4, () => $"Allow the game to quit itself: {Runtime.Settings.GetInt(DesktopHost.SettingNames.AllowVexaQuit, 0)}",
+                () => Cycle(DesktopHost.SettingNames.AllowVexaQuit, ["0", "1"]));
 
             Box(root, new Vector2(1240, 100), new Vector2(660, 190), new Color(0.1f, 0.11f, 0.15f, 0.85f));
             Text(root, "Reward names registered with the receiver", 24, new Vector2(1256, 110), new Vector2(630, 32));
@@ -205,8 +205,8 @@ public static class HostSandbox
         /// <summary>Cycles the host's language and shows the game's texts in the same one.</summary>
         private void SwitchLanguage()
         {
-            int next = (Runtime.Settings.GetInt(DesktopHost.Settings.AppLanguage, 0) + 1) % 3;
-            Runtime.Settings.Set(DesktopHost.Settings.AppLanguage, next.ToString(CultureInfo.InvariantCulture));
+            int next = (Runtime.Settings.GetInt(DesktopHost.SettingNames.AppLanguage, 0) + 1) % 3;
+            Runtime.Settings.Set(DesktopHost.SettingNames.AppLanguage, next.ToString(CultureInfo.InvariantCulture));
             if (next != 0 && GameEntry.Localization is { IsAlive: true } localization)
                 localization.Language = next == 1 ? Language.ChineseSimplified : Language.English;
         }

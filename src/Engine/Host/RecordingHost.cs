@@ -15,8 +15,6 @@ public sealed class RecordingHost : IHostActivity
 
     public IReadOnlyList<HostCall> Calls => calls;
 
-    public event Action<HostCall>? Called;
-
     public object? Call(string method, IReadOnlyList<object> arguments, HostArgKind? result) =>
         Record(new HostCall(method, [.. arguments], result, IsStatic: false), Methods);
 
@@ -28,7 +26,6 @@ public sealed class RecordingHost : IHostActivity
     private object? Record(HostCall call, HostMethodTable table)
     {
         calls.Add(call);
-        Called?.Invoke(call);
         return table.Invoke(call.Method, call.Arguments, call.Result);
     }
 }

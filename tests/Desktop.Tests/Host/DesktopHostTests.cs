@@ -9,7 +9,7 @@ public sealed class DesktopHostTests : HostFixture
     [Fact]
     public void A_rewarded_video_watched_to_the_end_sends_the_reward_name_unchanged()
     {
-        Runtime.Settings.Set(DesktopHost.Settings.RewardedVideoSeconds, "2");
+        Runtime.Settings.Set(DesktopHost.SettingNames.RewardedVideoSeconds, "2");
         Runtime.Time.TimeScale = 0f;
         Host.Call("ShowRewardedVideoAd", ["GetReward 17"], null);
         var video = Open<RewardedVideoOverlay>()!;
@@ -39,7 +39,7 @@ public sealed class DesktopHostTests : HostFixture
     [Fact]
     public void Full_screen_ads_count_down_banners_report_at_once_and_payments_ask_first()
     {
-        Runtime.Settings.Set(DesktopHost.Settings.RewardedVideoSeconds, "1");
+        Runtime.Settings.Set(DesktopHost.SettingNames.RewardedVideoSeconds, "1");
         Host.Call("ShowFullScreenAd", [42, "x"], null);
         Host.Call("ShowBannerAd", ["Top"], null);
         Runtime.Step();
@@ -47,19 +47,26 @@ public sealed class DesktopHostTests : HostFixture
         Runtime.StepSeconds(1.1f);
         Assert.Equal(["OnBannerAdSuccess(Top)", "OnFullScreeAdSuccess(42)"], Receiver.Messages);
 
+        var banner = Open<BannerOverlay>()!;
+        Host.Call("ShowBannerAd", ["Bottom"], null);
+        Runtime.Step();
+        Assert.False(banner.IsAlive);
+        Click(Open<BannerOverlay>()!.CloseButton);
+        Assert.Null(Open<BannerOverlay>());
+
         Host.Call("Pay", [6001], null);
         Click(Open<ConfirmOverlay>()!.CancelButton);
         Host.Call("Pay", [6002], null);
         Click(Open<ConfirmOverlay>()!.ConfirmButton);
         Runtime.Step();
         Assert.Equal("OnPaySuccess(6002)", Receiver.Messages[^1]);
-        Assert.Equal(3, Receiver.Messages.Count);
+        Assert.Equal(4, Receiver.Messages.Count);
     }
 
     [Fact]
     public void Interstitials_close_by_hand_or_by_themselves()
     {
-        Runtime.Settings.Set(DesktopHost.Settings.InterstitialSeconds, "3");
+        Runtime.Settings.Set(DesktopHost.SettingNames.InterstitialSeconds, "3");
         Host.Call("ShowInterstitialAd", [], null);
         Click(Open<InterstitialOverlay>()!.CloseButton);
         Assert.Null(Open<InterstitialOverlay>());
@@ -79,7 +86,7 @@ public sealed class DesktopHostTests : HostFixture
     [InlineData("MoreWonderful", "1", "更多精彩", "《纸船漂流记》")]
     public void Host_pages_open_in_the_host_language(string method, string language, string title, string bodyPart)
     {
-        Runtime.Settings.Set(DesktopHost.Settings.AppLanguage, language);
+        Runtime.Settings.Set(DesktopHost.SettingNames.AppLanguage, language);
         Host.Call(method, [], null);
         var page = Open<PageOverlay>()!;
         Assert.Equal(title, page.Title);
@@ -94,9 +101,9 @@ public sealed class DesktopHostTests : HostFixture
         Assert.Equal("0", Host.Call("GetAppType", [], HostArgKind.Text));
         Assert.Equal(0, Host.Call("AllowVexaQuit", [], HostArgKind.Int32));
         Assert.Equal(0, Host.Call("GetAppLanguage", [], HostArgKind.Int32));
-        Runtime.Settings.Set(DesktopHost.Settings.AppType, "-1");
-        Runtime.Settings.Set(DesktopHost.Settings.AllowVexaQuit, "1");
-        Runtime.Settings.Set(DesktopHost.Settings.AppLanguage, "2");
+        Runtime.Settings.Set(DesktopHost.SettingNames.AppType, "-1");
+        Runtime.Settings.Set(DesktopHost.SettingNames.AllowVexaQuit, "1");
+        Runtime.Settings.Set(DesktopHost.SettingNames.AppLanguage, "2");
         Assert.Equal("-1", Host.Call("GetAppType", [], HostArgKind.Text));
         Assert.Equal(1, Host.Call("AllowVexaQuit", [], HostArgKind.Int32));
         Assert.Equal(2, Host.Call("GetAppLanguage", [], HostArgKind.Int32));

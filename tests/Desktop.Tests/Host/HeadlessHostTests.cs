@@ -9,7 +9,7 @@ public sealed class HeadlessHostTests() : HostFixture(interactive: false)
     [InlineData("false", new string[0])]
     public void Every_rewarded_request_is_answered_at_once_as_the_setting_says(string earned, string[] expected)
     {
-        Runtime.Settings.Set(DesktopHost.Settings.HeadlessRewardsEarned, earned);
+        Runtime.Settings.Set(DesktopHost.SettingNames.HeadlessRewardsEarned, earned);
         Host.Call("ShowRewardedVideoAd", ["Revive"], null);
         Host.Call("ShowFullScreenAd", [7], null);
         Host.Call("ShowBannerAd", [], null);
