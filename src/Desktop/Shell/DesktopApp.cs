@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Host;
 using Desktop.Services;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -45,6 +46,7 @@ public static class DesktopApp
         using var services = LocalServices.StartIfNeeded(runtime.Settings, dataDir);
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
+        runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);
 
         SceneCatalog.RegisterAll(runtime);
         PauseMenu.Create(runtime);

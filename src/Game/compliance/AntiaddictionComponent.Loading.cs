@@ -27,8 +27,15 @@ public sealed partial class AntiaddictionComponent
 
     public int m_LoadingStrIndex = 3;
 
+    /// <summary>
+    /// Whether the first frame runs the start-up flow. The start-up scene turns it on when it builds the
+    /// component's screens; a component center made anywhere else (a sandbox, a test) stays quiet.
+    /// </summary>
+    public bool RunsAtStartup { get; set; }
+
     protected override void Start()
     {
+        if (!RunsAtStartup) return;
         if (!m_Enable)
         {
             SplashTime = 0f;

@@ -44,6 +44,7 @@ public static class StartupCanvases
         component.text = UiFactory.Label(frame.Transform, "Text", "", 20f, Color.White, TextAlignment.BottomLeft).Fill(12, 12, 12, 12);
         component.text.Overflow = TextOverflow.Truncate;
         log.SceneObject.SetActive(false);
+        component.RunsAtStartup = true;
     }
 
     /// <summary>Builds the agreement and health notice canvas of scene 0 and answers its behaviour.</summary>

@@ -116,4 +116,18 @@ public sealed class StartupTests
         Assert.False(rig.Component.text!.Transform.Parent!.Parent!.SceneObject.ActiveSelf);
         Assert.True(rig.Panel.Panel_Verified!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_component_center_made_outside_the_start_up_scene_starts_no_flow()
+    {
+        using var rig = new ComplianceRig(NoHost, NoHost);
+        Engine.Core.Runtime.Current.Scenes.LoadNow(Game.Scenes.PlaceholderGameScene.BuildIndex);
+        GameEntry.CreateComponentCenter();
+
+        rig.Runtime.Step(3);
+
+        Assert.Null(rig.Runtime.Scenes.FindObject(Constant.Res.UiRoot));
+        Assert.False(rig.Log.Contains(LogLevel.Info, "检查认证状态."));
+        Assert.Equal(1, rig.Runtime.Scenes.Active.BuildIndex);
+    }
 }
