@@ -22,10 +22,10 @@ public sealed class AgreementHealth : Behaviour
 
     protected override void Start()
     {
-        var resources = Runtime.Resources;
-        SetText(c_privacyText, DocumentResources.LoadOrNotice(resources, DocumentResources.PrivacyPolicy));
-        SetText(c_companyText, DocumentResources.LoadOrNotice(resources, DocumentResources.RightsHolder));
-        SetText(c_codeText, DocumentResources.LoadOrNotice(resources, DocumentResources.Registration));
+        var content = c_privacyText?.GetBehaviour<PrivacyContent>() ?? SceneObject.AddBehaviour<PrivacyContent>();
+        SetText(c_privacyText, content.str);
+        SetText(c_companyText, content.company);
+        SetText(c_codeText, content.code);
         m_agreeGo?.SetActive(false);
         m_healthGo?.SetActive(false);
         if (Runtime.Store.GetInt(key_agre, 0) == 1) StartRoutine(ShowHealthUI());

@@ -40,7 +40,7 @@ public static class StartupCanvases
 
         // The label's parent's parent is the log canvas: the component hides that canvas through it.
         var log = UiFactory.Canvas("CanvasLog", LogOrder, center);
-        var frame = UiFactory.Panel(log.Transform, "Frame", new Color(0f, 0f, 0f, 0.45f)).At(new Vector2(0f, 0f), new Vector2(16, 16), new Vector2(760, 520));
+        var frame = UiFactory.Panel(log.Transform, "Frame", new Color(0f, 0f, 0f, 0.45f)).At(new Vector2(0f, 0f), new Vector2(16, 16), new Vector2(760, 360));
         component.text = UiFactory.Label(frame.Transform, "Text", "", 20f, Color.White, TextAlignment.BottomLeft).Fill(12, 12, 12, 12);
         component.text.Overflow = TextOverflow.Truncate;
         log.SceneObject.SetActive(false);
@@ -59,6 +59,7 @@ public static class StartupCanvases
         var s = sheet.Transform;
         UiFactory.Label(s, "Title", "用户协议与隐私政策", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 30), new Vector2(1300, 60));
         agreement.c_privacyText = ComplianceStyle.ScrollingText(s, "PrivacyScroll", new Vector2(0, 110), new Vector2(1300, 600), 26f);
+        agreement.c_privacyText.SceneObject.AddBehaviour<PrivacyContent>();
         agreement.c_companyText = UiFactory.Label(s, "Company", "", 24f, ComplianceStyle.Muted).At(ComplianceStyle.Top, new Vector2(0, 725), new Vector2(1300, 36));
         agreement.c_codeText = UiFactory.Label(s, "Code", "", 24f, ComplianceStyle.Muted).At(ComplianceStyle.Top, new Vector2(0, 765), new Vector2(1300, 36));
         UiFactory.Button(s, "BtnDecline", "不同意", ComplianceStyle.Muted, agreement.Onclick_Decline, 34f).At(ComplianceStyle.Top, new Vector2(-220, 830), new Vector2(320, 90));
