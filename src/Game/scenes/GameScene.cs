@@ -64,7 +64,6 @@ public sealed class GameScene : Behaviour
         stats.slider = hud.Size;
         stats.AddHPInGame = hud.AddHp;
         stats.startBoosters = hud.StartBoosters;
-        hud.ReviveButton.OnClick.AddListener(stats.OnRewardRevive);
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
 
         game.player = control.SceneObject;
@@ -103,11 +102,16 @@ public sealed class GameScene : Behaviour
     }
 
     /// <summary>
-    /// Translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
+    /// Hides the start-up loading panel and log, and translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
     /// made the framework itself a moment ago.
     /// </summary>
     protected override void Start()
     {
+        if (GameEntry.Antiaddiction is { IsAlive: true } antiaddiction)
+        {
+            antiaddiction.ShowLoadingPanel(false);
+            antiaddiction.CanvasLogEnable(false);
+        }
         if (hud is null) return;
         hud.Canvas.SceneObject.AddBehaviour<UiForm>();
         // A panel opened at once, for demos and screenshots.

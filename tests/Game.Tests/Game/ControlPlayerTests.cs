@@ -4,7 +4,7 @@ using Engine.Input;
 using Framework;
 using Game.Player;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class ControlPlayerTests
 {
@@ -95,7 +95,7 @@ public sealed class ControlPlayerTests
         run.PutPlayerAt(gate.Transform.Position);
         Assert.Equal(1, posted);
         Assert.Single(run.Log.Messages(LogLevel.Info), m => m == "----------------Gate1-------------");
-        Assert.Single(run.Log.Messages(LogLevel.Info), m => m == "No host app: 'ShowInterstitialAd' was not sent.");
+        Assert.Equal(1, run.Host.Count("ShowInterstitialAd"));
         Assert.Equal(1, run.Stats.playing);
         Assert.Equal(1, run.Store.GetInt("isPlaying"));
         Assert.Equal(gate.Transform.Position.Z, run.Store.GetFloat("lastPosZ"));
@@ -157,7 +157,7 @@ public sealed class ControlPlayerTests
     {
         var (run, _) = Standing();
         using var _run = run;
-        var rig = Engine.Rendering.Camera.Main!.GetBehaviour<global::Game.CameraRig.MainCamScaleRig>()!;
+        var rig = Engine.Rendering.Camera.Main!.GetBehaviour<Game.CameraRig.MainCamScaleRig>()!;
         run.Hud.Size.Value = 4f;
         Assert.Equal(4f, run.Control.Transform.LocalScale.X);
         Assert.Equal(5f, run.Control.JumpHeight, 3);

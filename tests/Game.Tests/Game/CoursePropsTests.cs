@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Course;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class CoursePropsTests
 {
@@ -13,11 +13,11 @@ public sealed class CoursePropsTests
     {
         using var run = new GameSceneRun();
         var coin = run.Runtime.Scenes.FindObject("Coin")!;
-        double before = global::Game.State.GameManager.money;
+        double before = Game.State.GameManager.money;
         run.PutPlayerAt(coin.Transform.Position - new Vector3(0, 1f, 0));
         run.Stand();
         run.PutPlayerAt(coin.Transform.Position - new Vector3(0, 1f, 0));
-        Assert.Equal(before + 5, global::Game.State.GameManager.money);
+        Assert.Equal(before + 5, Game.State.GameManager.money);
         Assert.Single(run.Audio.Effects, e => e.Clip == "TakeCoin");
         run.Runtime.StepSeconds(3f);
         Assert.True(coin.IsDestroyed);

@@ -6,7 +6,7 @@ using Game.Scenes;
 using Game.State;
 using Game.UI;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 /// <summary>The whole game scene, headless, over a store that a second run can reopen.</summary>
 internal sealed class GameSceneRun : IDisposable
@@ -31,6 +31,7 @@ internal sealed class GameSceneRun : IDisposable
     public MemoryKeyValueStore Store => run.Store;
     public Engine.Audio.RecordingAudioDevice Audio => run.Audio;
     public Engine.Diagnostics.LogRecorder Log => run.Log;
+    public RecordingHost Host => run.Host;
     public GameScene Scene { get; }
     public ControlPlayer Control => Scene.player!;
     public Stats Stats => Control.stats!;

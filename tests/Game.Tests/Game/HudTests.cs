@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Player;
 using Game.UI;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class HudTests
 {

@@ -6,7 +6,7 @@ using Engine.Storage;
 using Framework;
 using Game.Player;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class StatsTests
 {
@@ -111,9 +111,9 @@ public sealed class StatsTests
     {
         using var run = new GameSceneRun();
         run.Control.BoostSpeed();
-        Assert.True(run.Log.Contains(LogLevel.Info, "No host app: 'ShowRewardedVideoAd' was not sent."));
+        Assert.Equal(1, run.Host.Count("ShowRewardedVideoAd", "BoostSpeedReward"));
         Assert.Equal(1f, ControlPlayer.speedBooster);
-        var receiver = global::Game.Ads.GameAds.Receiver!;
+        var receiver = Game.Ads.GameAds.Receiver!;
         receiver.MsgProcess("UseShieldReward");
         Assert.Equal(1f, ControlPlayer.speedBooster);
         Assert.True(run.Stats.isUsingShield);
@@ -148,7 +148,7 @@ public sealed class StatsTests
         Assert.True(loser.ActiveSelf);
         Assert.True(run.Stats.dead);
         run.Hud.ReviveButton.Press();
-        Assert.True(run.Log.Contains(LogLevel.Info, "No host app: 'ShowRewardedVideoAd' was not sent."));
+        Assert.Equal(1, run.Host.Count("ShowRewardedVideoAd", "Revive"));
         run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "Revive"));
         run.Runtime.StepSeconds(0.3f);
         Assert.False(loser.ActiveSelf);
@@ -239,7 +239,7 @@ public sealed class StatsTests
             Assert.Equal(2, run.Stats.hp);
             Assert.Equal(2, run.Stats.countSpeedBooster);
             Assert.Equal(1, run.Stats.countShieldBooster);
-            Assert.Equal(180d, global::Game.State.GameManager.money);
+            Assert.Equal(180d, Game.State.GameManager.money);
             Assert.Equal("180", run.Hud.Money.Text);
             Assert.Equal("00:12", run.Hud.PlayTime.Text);
             Assert.InRange(Vector3.Distance(run.Control.Transform.Position with { Y = 0 }, gate with { Y = 0 }), 0f, 0.5f);
