@@ -226,7 +226,8 @@ public static class GameHud
         var sfx = Toggle(box.Transform, "Settings.Sound", 300, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(740, 100));
-        var panel = dim.SceneObject.AddBehaviour<SettingsPanel>();
+        // On the canvas, not the panel: it must hear Esc while the panel is hidden.
+        var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
             .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));
