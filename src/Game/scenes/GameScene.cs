@@ -45,7 +45,6 @@ public sealed class GameScene : Behaviour
         var audio = audioObject.AddBehaviour<AudioPlayer>();
         audio.settings = new GameSettings();
         audio.AudioList = GameSounds.Build(runtime.Audio);
-        GlobalAudioPlayer.audioPlayer = audio;
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);

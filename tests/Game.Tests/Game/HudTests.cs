@@ -122,5 +122,11 @@ public sealed class HudTests
         var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
         Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
         Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
+
+        // The new scene's player owns the rewards now; the old one let go of them when it went.
+        int hp = scene.player!.stats!.hp;
+        run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "AddHp2"));
+        run.Runtime.Step(2);
+        Assert.Equal(hp + 2, scene.player.stats.hp);
     }
 }

@@ -95,7 +95,7 @@ public static class GameHud
         var settings = SettingsPanelOf(root, audio);
         settingsButton.OnClick.AddListener(settings.Toggle);
 
-        var coin = Template.Of("Coin", o =>
+        var coin = Template.Of("Flying Coin", o =>
         {
             o.AddBehaviour<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
             var image = o.AddBehaviour<Image>();
