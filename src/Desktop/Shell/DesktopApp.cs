@@ -3,6 +3,7 @@ using Desktop.Host;
 using Desktop.Services;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Storage;
 
 namespace Desktop.Shell;
@@ -96,7 +97,11 @@ public static class DesktopApp
             if (options.Seconds is { } seconds && runtime.Time.UnscaledNowPrecise >= seconds - HeadlessFrameSeconds / 2) break;
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(HeadlessFrameSeconds);
-            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Add(spent);
+            // Answers from a service take real time; while one is awaited, game time runs at the wall's pace.
+            if (WebRequest.InFlightCount > 0 && spent < HeadlessFrameSeconds * 1000.0)
+                Thread.Sleep(TimeSpan.FromMilliseconds(HeadlessFrameSeconds * 1000.0 - spent));
         }
     }
 }
