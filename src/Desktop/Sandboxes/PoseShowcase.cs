@@ -42,8 +42,11 @@ public sealed class PoseShowcase : Behaviour
     /// <summary>Holds each pose when true; cycles through them when false.</summary>
     public bool Hold { get; set; }
 
-    /// <summary>Places one character per entry along +X from <paramref name="origin"/>, in rows of <paramref name="perRow"/>.</summary>
-    public static PoseShowcase Create(Vector3 origin, float spacing, int perRow, float yaw, bool hold, int seed)
+    /// <summary>
+    /// Places one character per entry along +X from <paramref name="origin"/>, in rows of <paramref name="perRow"/>;
+    /// every other caption sits <paramref name="labelStagger"/> higher so close captions do not overlap.
+    /// </summary>
+    public static PoseShowcase Create(Vector3 origin, float spacing, int perRow, float yaw, bool hold, int seed, float labelStagger = 0f)
     {
         var canvas = UiFactory.Canvas("Pose labels");
         canvas.ScaleWithScreen = false;
@@ -56,7 +59,7 @@ public sealed class PoseShowcase : Behaviour
             o.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
             o.AddBehaviour<EventSink>();
             var model = CharacterFactory.Humanoid(o, seed + i);
-            var label = WorldLabel.Create(canvas, o.Transform, Entries[i].Name, new Vector3(0f, 2.1f, 0f));
+            var label = WorldLabel.Create(canvas, o.Transform, Entries[i].Name, new Vector3(0f, 2.1f + i % 2 * labelStagger, 0f));
             showcase.actors.Add((model.Animator!, model, label));
             showcase.shown.Add((null, false));
         }

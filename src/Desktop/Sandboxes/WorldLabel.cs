@@ -24,8 +24,8 @@ public sealed class WorldLabel : Behaviour
     public static WorldLabel Create(Canvas canvas, Transform target, string text, Vector3 offset)
     {
         var panel = UiFactory.Panel(canvas.Transform, $"{target.SceneObject.Name} label", new Color(0.08f, 0.1f, 0.14f, 0.7f), 8f);
-        panel.UiRect.Place(Vector2.Zero, Vector2.Zero, new Vector2(150f, 30f), new Vector2(0.5f, 1f));
-        var label = UiFactory.Label(panel.Transform, "Text", text, 20f, Color.White);
+        panel.UiRect.Place(Vector2.Zero, Vector2.Zero, new Vector2(124f, 26f), new Vector2(0.5f, 1f));
+        var label = UiFactory.Label(panel.Transform, "Text", text, 17f, Color.White);
         label.UiRect.Stretch();
         var world = panel.SceneObject.AddBehaviour<WorldLabel>();
         world.label = label;
