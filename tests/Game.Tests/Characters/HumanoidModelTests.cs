@@ -19,8 +19,8 @@ public sealed class HumanoidModelTests : IDisposable
         return CharacterFactory.Humanoid(o, seed);
     }
 
-    private static Color LimbColor(HumanoidModel model, HumanoidJoint joint) =>
-        model.Joint(joint).SceneObject.GetBehaviour<MeshRenderer>()!.Material.Color;
+    // Vertex 0 of every limb lies on its white template part, so it shows the tint alone.
+    private static Color LimbColor(HumanoidModel model, HumanoidJoint joint) => model.LimbMesh(joint)!.Colors[0];
 
     private static Quaternion[] Rotations(HumanoidModel model) =>
         Enumerable.Range(0, HumanoidPose.JointCount).Select(i => model.Joint((HumanoidJoint)i).LocalRotation).ToArray();
@@ -86,7 +86,10 @@ public sealed class HumanoidModelTests : IDisposable
 
         var model = Build(seed: 42);
         Assert.Equal(HumanoidLook.FromSeed(42).Top, model.Wearing(OutfitSlot.Top));
-        Assert.Equal(model.Look.Skin, model.Joint(HumanoidJoint.Head).SceneObject.GetBehaviour<MeshRenderer>()!.Material.Color);
+        Assert.Equal(model.Look.Skin, LimbColor(model, HumanoidJoint.Head));
+        var renderers = new List<MeshRenderer>();
+        model.SceneObject.CollectInChildren(renderers, includeInactive: true);
+        Assert.Single(renderers.Select(r => r.Material).Distinct());
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public static class CharacterFactory
         model.Animator = animator;
 
         var joints = new Transform[HumanoidPose.JointCount];
-        var materials = new Material?[HumanoidPose.JointCount];
+        var limbs = new Mesh?[HumanoidPose.JointCount];
+        var white = new Material(Color.White, name: "Character");
         for (int i = 0; i < joints.Length; i++)
         {
             var joint = (HumanoidJoint)i;
@@ -37,13 +38,11 @@ public static class CharacterFactory
             var o = new SceneObject(joint.ToString(), parent);
             o.Transform.LocalPosition = HumanoidParts.RestPosition(joint);
             joints[i] = o.Transform;
-            if (HumanoidParts.LimbMesh(joint) is { } mesh) materials[i] = Part(o, mesh, new Material(look.Skin)).Material;
+            if (HumanoidParts.LimbMesh(joint) is { } template) Part(o, limbs[i] = MeshMerge.Tinted(template, look.Skin), white);
         }
 
-        var white = new Material(Color.White, name: "Outfit");
         var hair = Group("Hair", joints[(int)HumanoidJoint.Head]);
-        var hairMaterial = new Material(look.Hair, name: "Hair");
-        for (int i = 0; i < Wardrobe.HairStyles.Length; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), HumanoidParts.Hair(i), hairMaterial);
+        for (int i = 0; i < Wardrobe.HairStyles.Length; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white);
         var top = Group("Tops", joints[(int)HumanoidJoint.Spine]);
         var trousers = Group("Trousers", joints[(int)HumanoidJoint.Hips]);
 
@@ -51,7 +50,7 @@ public static class CharacterFactory
         Part(hammer, HumanoidParts.Hammer(), white);
         hammer.SetActive(false);
 
-        model.Setup(look, joints, materials, hair, top, trousers, hammer);
+        model.Setup(look, joints, limbs, hair, top, trousers, hammer);
         for (int i = 0; i < Wardrobe.Tops.Length; i++) Variant(model, top, OutfitSlot.Top, i, Wardrobe.Tops[i].Name, HumanoidParts.Top(i), white);
         for (int i = 0; i < Wardrobe.Trousers.Length; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
         model.Dress(look.HairStyle, look.Top, look.Trousers);

@@ -12,7 +12,7 @@ namespace Game.Characters;
 public sealed class HumanoidModel : Behaviour
 {
     private readonly Transform[] joints = new Transform[HumanoidPose.JointCount];
-    private readonly Material?[] limbMaterials = new Material?[HumanoidPose.JointCount];
+    private readonly Mesh?[] limbMeshes = new Mesh?[HumanoidPose.JointCount];
     private readonly Transform[] groups = new Transform[3];
     private readonly int[] covering = [-1, -1, -1];
     private HumanoidPose applied;
@@ -25,6 +25,9 @@ public sealed class HumanoidModel : Behaviour
 
     /// <summary>The toy hammer in the right hand, hidden until the game shows it.</summary>
     public SceneObject Hammer { get; private set; } = null!;
+
+    /// <summary>The character's own copy of a joint's skin-or-cloth mesh; null for the hips and spine.</summary>
+    public Mesh? LimbMesh(HumanoidJoint joint) => limbMeshes[(int)joint];
 
     /// <summary>The last pose written to the joints.</summary>
     public HumanoidPose Pose => applied;
@@ -77,11 +80,11 @@ public sealed class HumanoidModel : Behaviour
         if (Animator is { Controller: not null } animator) ApplyPose(HumanoidPoser.Sample(animator, HumanoidAnimations.Speed));
     }
 
-    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Material?[] materials, Transform hair, Transform top, Transform trousers, SceneObject hammer)
+    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Transform hair, Transform top, Transform trousers, SceneObject hammer)
     {
         Look = look;
         jointTransforms.CopyTo(joints, 0);
-        materials.CopyTo(limbMaterials, 0);
+        limbs.CopyTo(limbMeshes, 0);
         groups[(int)OutfitSlot.Hair] = hair;
         groups[(int)OutfitSlot.Top] = top;
         groups[(int)OutfitSlot.Trousers] = trousers;
@@ -122,6 +125,7 @@ public sealed class HumanoidModel : Behaviour
 
     private void Paint(HumanoidJoint joint, Wardrobe.Piece piece, int reach)
     {
-        if (limbMaterials[(int)joint] is { } material) material.Color = piece.Reach >= reach ? piece.Color : Look.Skin;
+        if (limbMeshes[(int)joint] is { } mesh && HumanoidParts.LimbMesh(joint) is { } template)
+            MeshMerge.Recolor(mesh, template, piece.Reach >= reach ? piece.Color : Look.Skin);
     }
 }

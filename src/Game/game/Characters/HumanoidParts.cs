@@ -6,9 +6,10 @@ using Engine.Rendering;
 namespace Game.Characters;
 
 /// <summary>
-/// The humanoid's proportions and its part meshes, built once and shared by every character. Each mesh is
-/// placed relative to its joint's pivot; multi-coloured parts carry their colours in vertex colours and are
-/// drawn with a white tint, single-coloured ones are white and take the character's tint.
+/// The humanoid's proportions and its part meshes, built once. Each mesh is placed relative to its joint's
+/// pivot and carries its colours in vertex colours: outfits are shared as they are, skin and hair parts are
+/// white templates that each character copies in its own colours. Every part then draws with the same white
+/// material, so a crowd changes no shader state from one draw to the next.
 /// </summary>
 internal static class HumanoidParts
 {
@@ -50,9 +51,9 @@ internal static class HumanoidParts
     public static Mesh? LimbMesh(HumanoidJoint joint) => joint switch
     {
         HumanoidJoint.Head => head ??= Head(),
-        HumanoidJoint.UpperArmLeft or HumanoidJoint.UpperArmRight => upperArm ??= new Mesh("UpperArm").Append(MeshFactory.Capsule(0.075f, 0.34f, 8, 4), new Vector3(0f, -0.14f, 0f), Color.White),
-        HumanoidJoint.LowerArmLeft or HumanoidJoint.LowerArmRight => lowerArm ??= new Mesh("LowerArm").Append(MeshFactory.Capsule(0.07f, 0.34f, 8, 4), new Vector3(0f, -0.15f, 0f), Color.White),
-        HumanoidJoint.UpperLegLeft or HumanoidJoint.UpperLegRight => upperLeg ??= new Mesh("UpperLeg").Append(MeshFactory.Capsule(0.1f, 0.48f, 8, 4), new Vector3(0f, -0.2f, 0f), Color.White),
+        HumanoidJoint.UpperArmLeft or HumanoidJoint.UpperArmRight => upperArm ??= new Mesh("UpperArm").Append(MeshFactory.Capsule(0.075f, 0.34f, 6, 4), new Vector3(0f, -0.14f, 0f), Color.White),
+        HumanoidJoint.LowerArmLeft or HumanoidJoint.LowerArmRight => lowerArm ??= new Mesh("LowerArm").Append(MeshFactory.Capsule(0.07f, 0.34f, 6, 4), new Vector3(0f, -0.15f, 0f), Color.White),
+        HumanoidJoint.UpperLegLeft or HumanoidJoint.UpperLegRight => upperLeg ??= new Mesh("UpperLeg").Append(MeshFactory.Capsule(0.1f, 0.48f, 6, 4), new Vector3(0f, -0.2f, 0f), Color.White),
         HumanoidJoint.LowerLegLeft or HumanoidJoint.LowerLegRight => lowerLeg ??= LowerLeg(),
         _ => null,
     };
@@ -79,16 +80,17 @@ internal static class HumanoidParts
 
     private static Mesh Head()
     {
-        var mesh = new Mesh("Head").Append(MeshFactory.Sphere(0.2f, 10, 7), new Vector3(0f, 0.2f, 0f), Color.White);
-        var eye = MeshFactory.Box(new Vector3(0.045f, 0.07f, 0.03f));
-        mesh.Append(eye, new Vector3(-0.07f, 0.22f, 0.185f), Dark);
-        mesh.Append(eye, new Vector3(0.07f, 0.22f, 0.185f), Dark);
-        mesh.Append(MeshFactory.Box(new Vector3(0.09f, 0.02f, 0.03f)), new Vector3(0f, 0.12f, 0.18f), new Color(0.55f, 0.25f, 0.22f));
+        var mesh = new Mesh("Head").Append(MeshFactory.Sphere(0.2f, 8, 5), new Vector3(0f, 0.2f, 0f), Color.White);
+        // Face details are flat cards standing just off the front of the head: four vertices each.
+        var eye = MeshFactory.Plane(0.05f, 0.075f);
+        mesh.Append(eye, MeshMerge.Place(new Vector3(-0.07f, 0.22f, 0.19f), new Vector3(90f, 0f, 0f)), Dark);
+        mesh.Append(eye, MeshMerge.Place(new Vector3(0.07f, 0.22f, 0.19f), new Vector3(90f, 0f, 0f)), Dark);
+        mesh.Append(MeshFactory.Plane(0.09f, 0.022f), MeshMerge.Place(new Vector3(0f, 0.12f, 0.183f), new Vector3(90f, 0f, 0f)), new Color(0.55f, 0.25f, 0.22f));
         return mesh;
     }
 
     private static Mesh LowerLeg() => new Mesh("LowerLeg")
-        .Append(MeshFactory.Capsule(0.085f, 0.4f, 8, 4), new Vector3(0f, -0.17f, 0f), Color.White)
+        .Append(MeshFactory.Capsule(0.085f, 0.4f, 6, 4), new Vector3(0f, -0.17f, 0f), Color.White)
         .Append(MeshFactory.Box(new Vector3(0.16f, 0.1f, 0.27f)), new Vector3(0f, -0.4f, 0.045f), Sole);
 
     private static Mesh TopMesh(int index)
@@ -129,7 +131,7 @@ internal static class HumanoidParts
     private static Mesh HairMesh(int index)
     {
         var mesh = new Mesh(Wardrobe.HairStyles[index])
-            .Append(MeshFactory.Sphere(0.215f, 10, 6), MeshMerge.Place(new Vector3(0f, 0.26f, -0.015f), Vector3.Zero, new Vector3(1f, 0.72f, 1f)), Color.White);
+            .Append(MeshFactory.Sphere(0.215f, 8, 4), MeshMerge.Place(new Vector3(0f, 0.26f, -0.015f), Vector3.Zero, new Vector3(1f, 0.72f, 1f)), Color.White);
         switch (index)
         {
             case 1:
