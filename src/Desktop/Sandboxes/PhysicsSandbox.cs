@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
@@ -108,10 +109,11 @@ public static class PhysicsSandbox
         surface.AddLink(new Vector3(15.6f, 2f, 9f), new Vector3(17.2f, 0f, 9f), bidirectional: false);
 
         int crowd = runtime.Settings.GetInt("physics.crowd", 50);
+        var walkers = new List<CrowdWalker>();
         for (int i = 0; i < crowd; i++)
         {
             var o = new SceneObject($"Walker {i}");
-            o.Transform.Position = new Vector3(runtime.Random.Range(-18f, 18f), 0f, runtime.Random.Range(-1f, 18f));
+            o.Transform.Position = GroundPoint(runtime);
             var agent = o.AddBehaviour<NavAgent>();
             agent.Speed = runtime.Random.Range(2.5f, 4.5f);
             agent.Radius = 0.35f;
@@ -122,7 +124,13 @@ public static class PhysicsSandbox
             var walker = o.AddBehaviour<CrowdWalker>();
             walker.AreaMin = new Vector3(-19f, 0f, -19f);
             walker.AreaMax = new Vector3(19f, 2.5f, 19f);
+            walkers.Add(walker);
         }
+        runtime.Report.AddSection("physicsSandbox", () => new JsonObject
+        {
+            ["walkers"] = walkers.Count,
+            ["linksCrossed"] = walkers.Sum(w => w.LinksCrossed),
+        });
 
         PoseShowcase.Create(new Vector3(-12.1f, 0f, -3.5f), 2.2f, perRow: 12, yaw: 180f, hold: false, seed: 300, labelStagger: 0.45f);
         var stage = new SceneObject("Showcase keep-out");
@@ -149,6 +157,17 @@ public static class PhysicsSandbox
         rig.Yaw = 0f;
         rig.SnapToTarget();
         driver.Rig = rig;
+    }
+
+    /// <summary>A random point of the open ground in the far half, where the crowd starts.</summary>
+    private static Vector3 GroundPoint(Runtime runtime)
+    {
+        for (int attempt = 0; attempt < 32; attempt++)
+        {
+            var p = new Vector3(runtime.Random.Range(-18f, 18f), 0f, runtime.Random.Range(-1f, 18f));
+            if (runtime.Navigation.SamplePosition(p, 0.3f, out var ground) && MathF.Abs(ground.Y) < 0.05f) return ground;
+        }
+        return new Vector3(0f, 0f, 18f);
     }
 
     /// <summary>Every static, solid box collider of the scene as walkable geometry.</summary>
