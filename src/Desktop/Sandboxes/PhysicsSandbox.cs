@@ -16,6 +16,8 @@ namespace Desktop.Sandboxes;
 /// </summary>
 public static class PhysicsSandbox
 {
+    public const string Name = "physics";
+
     private static readonly Color Stone = new(0.78f, 0.76f, 0.72f);
     private static readonly Color Brick = new(0.85f, 0.5f, 0.38f);
     private static readonly Color Ledge = new(0.55f, 0.65f, 0.85f);

@@ -8,6 +8,8 @@ namespace Desktop.Sandboxes;
 /// <summary>Every pose of the humanoid side by side, held at its clearest moment, with the doll and the pets behind.</summary>
 public static class PosesSandbox
 {
+    public const string Name = "poses";
+
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };

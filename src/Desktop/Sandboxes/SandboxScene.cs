@@ -61,7 +61,10 @@ public static class SandboxScene
         effect.MaxSpeed = 5f;
         effect.StartColor = new Color(0.4f, 0.8f, 1f);
         effect.EndColor = new Color(1f, 1f, 1f, 0f);
-        effect.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        effect.StartSize = 0.3f;
+        effect.EndSize = 0.1f;
+        effect.MinLifetime = 1f;
+        effect.MaxLifetime = 1.6f;
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Material material)

@@ -62,6 +62,10 @@ public sealed class WindowRunner : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             float delta = (float)(now - last);
             last = now;
+            runtime.Application.NotifyFocus(window.IsFocused);
+            runtime.Application.NotifyPause(window.IsMinimized);
+            // A game that may not run in the background holds its clock while the window is away.
+            if (!runtime.Application.RunInBackground && (!window.IsFocused || window.IsMinimized)) delta = 0f;
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(delta);
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -26,6 +26,9 @@ public interface IUiPainter
     /// <summary>The size of one line of text as <see cref="DrawText"/> draws it.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Changes whenever measurements may have changed (new glyphs loaded), so laid-out text is measured again.</summary>
+    int MeasureVersion => 0;
+
     /// <summary>Limits drawing to <paramref name="rect"/> (intersected with any clip already pushed).</summary>
     void PushClip(Rect rect);
 

@@ -18,6 +18,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
     private float builtSize = -1f;
     private float builtWidth = -1f;
     private IUiPainter? builtWith;
+    private int builtVersion;
 
     public string Text
     {
@@ -89,7 +90,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
         // Lines are laid out in canvas units, so scale tweens and window resizes do not lay them out again.
         var rect = UiRect;
         float width = rect.Size.X;
-        if (dirty || FontSize != builtSize || (WordWrap && width != builtWidth) || builtWith != ui.Measurer) Rebuild(ui.Measurer, FontSize, width);
+        if (dirty || FontSize != builtSize || (WordWrap && width != builtWidth) || builtWith != ui.Measurer || builtVersion != ui.Measurer.MeasureVersion) Rebuild(ui.Measurer, FontSize, width);
         TextHeight = lineWidths.Count == 0 ? 0f : (lineWidths.Count - 1) * FontSize * LineSpacing + FontSize;
         if (FitHeight && MathF.Abs(rect.Size.Y - TextHeight) > 0.01f)
         {
@@ -152,6 +153,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
         builtSize = size;
         builtWidth = width;
         builtWith = measurer;
+        builtVersion = measurer.MeasureVersion;
         if (plain.Length == 0 || size <= 0f)
         {
             runs.Clear();

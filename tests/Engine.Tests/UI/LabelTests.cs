@@ -131,6 +131,42 @@ public sealed class LabelTests : UiFixture
         Assert.Equal(5f, painter.Sizes[0]);
     }
 
+    [Fact]
+    public void Text_is_measured_again_when_the_painter_gains_glyphs()
+    {
+        var label = NewLabel("你好", 400);
+        label.Alignment = TextAlignment.Center;
+        var painter = new LoadingPainter();
+        Runtime.Ui.Draw(painter);
+        Runtime.Step();
+        Runtime.Ui.Draw(painter);
+        float before = painter.LastX;
+
+        painter.Load();
+        Runtime.Step();
+        Runtime.Ui.Draw(painter);
+        Assert.Equal(before - 20f, painter.LastX, 3);
+    }
+
+    /// <summary>Measures nothing until its glyphs load, as a font atlas does on the first frame.</summary>
+    private sealed class LoadingPainter : IUiPainter
+    {
+        private bool loaded;
+        public float LastX;
+
+        public int MeasureVersion { get; private set; }
+        public void Load() { loaded = true; MeasureVersion++; }
+        public void FillRect(Rect rect, Color color) { }
+        public void FillRoundedRect(Rect rect, float radius, Color color) { }
+        public void StrokeRect(Rect rect, float thickness, Color color) { }
+        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float fill, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) => LastX = position.X;
+        public Vector2 MeasureText(string text, float size) => new(loaded ? text.Length * size : 0f, size);
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
+    }
+
     private sealed class RecordingPainter : IUiPainter
     {
         private readonly HeadlessUiPainter measure = new();

@@ -76,6 +76,27 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_table_reads_back_the_same_in_another_process()
+    {
+        var helper = NewHelper();
+        helper.SetBool("bool", true);
+        helper.SetInt("int", -7);
+        helper.SetFloat("float", 0.25f);
+        helper.SetString("text", "木头人 = 1");
+        Assert.True(helper.Save());
+        var expected = helper.GetAllSettingNames()!.Select(n => $"{n}={helper.GetString(n)}").ToArray();
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, StandardOutputEncoding = System.Text.Encoding.UTF8 };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SettingsDump.dll"));
+        start.ArgumentList.Add(run.DataPath);
+        using var child = System.Diagnostics.Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(60_000));
+        Assert.Equal(0, child.ExitCode);
+        Assert.Equal(expected, output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void A_wrong_header_is_reported_and_the_file_is_still_read()
     {
         File.WriteAllBytes(FilePath, [0x41, 0x42, 0x43, 0x00, 0x01, 0x01, 0x61, 0x01, 0x31]);

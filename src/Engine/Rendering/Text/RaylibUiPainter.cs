@@ -67,6 +67,8 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
         }
     }
 
+    public int MeasureVersion => atlas.RebuildCount;
+
     public Vector2 MeasureText(string text, float size)
     {
         var font = atlas.Font;

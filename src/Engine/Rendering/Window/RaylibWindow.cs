@@ -28,6 +28,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The user asked to close the window (close button or the window manager).</summary>
     public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
 
+    public bool IsFocused => IsOpen && Raylib.IsWindowFocused();
+
+    public bool IsMinimized => IsOpen && Raylib.IsWindowMinimized();
+
     /// <summary>
     /// Whether a window can open here: on Linux DISPLAY must be set and its X server must answer
     /// (WAYLAND_DISPLAY alone is not enough; raylib reaches Wayland through XWayland).
