@@ -18,7 +18,7 @@ public sealed class PoseShowcase : Behaviour
     /// <summary>One pose: its caption, how to put an animator into it, and the normalised time that shows it best.</summary>
     public readonly record struct Entry(string Name, string State, float HoldAt, Action<Animator, HumanoidModel> Setup);
 
-    public static readonly Entry[] Entries =
+    public static readonly IReadOnlyList<Entry> Entries =
     [
         new("Idle", HumanoidAnimations.MovementState, 0.2f, (a, _) => a.SetFloat(HumanoidAnimations.Speed, 0f)),
         new("Run", HumanoidAnimations.MovementState, 0.25f, (a, _) => a.SetFloat(HumanoidAnimations.Speed, 6f)),
@@ -52,7 +52,7 @@ public sealed class PoseShowcase : Behaviour
         canvas.ScaleWithScreen = false;
         var showcase = new SceneObject("Pose showcase").AddBehaviour<PoseShowcase>();
         showcase.Hold = hold;
-        for (int i = 0; i < Entries.Length; i++)
+        for (int i = 0; i < Entries.Count; i++)
         {
             var o = new SceneObject($"Pose {Entries[i].Name}");
             o.Transform.Position = origin + new Vector3(i % perRow * spacing, 0f, -(i / perRow) * spacing * 1.4f);
@@ -98,7 +98,7 @@ public sealed class PoseShowcase : Behaviour
     private void Begin(int actor)
     {
         var (animator, model, label) = actors[actor];
-        var entry = Entries[(actor + offset) % Entries.Length];
+        var entry = Entries[(actor + offset) % Entries.Count];
         animator.Override = null;
         animator.Speed = 1f;
         animator.SetBool(HumanoidAnimations.Jump, false);

@@ -16,9 +16,9 @@ public sealed class CharacterSandboxTests : IDisposable
         Assert.Equal(0, DesktopApp.Run(new LaunchOptions { Headless = true, Seconds = seconds, Report = report, DataDir = dir, Scene = scene, Seed = 4 }));
         var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         Assert.Equal(scene, (string)json["scene"]!);
-        Assert.Equal(0, (int)json["errorsLogged"]!);
-        Assert.Equal(0, (int)json["warningsLogged"]!);
-        Assert.Equal(0, (int)json["exceptions"]!);
+        // The run's own log file, not the process-wide counts, which other tests' late background work can touch.
+        var complaints = File.ReadAllLines(Path.Combine(dir, "logs", "game.log")).Where(l => l.Contains("[Warning]") || l.Contains("[Error]"));
+        Assert.Empty(complaints);
         return json;
     }
 

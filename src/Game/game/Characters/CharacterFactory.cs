@@ -42,7 +42,7 @@ public static class CharacterFactory
         }
 
         var hair = Group("Hair", joints[(int)HumanoidJoint.Head]);
-        for (int i = 0; i < Wardrobe.HairStyles.Length; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white);
+        for (int i = 0; i < Wardrobe.HairStyles.Count; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white);
         var top = Group("Tops", joints[(int)HumanoidJoint.Spine]);
         var trousers = Group("Trousers", joints[(int)HumanoidJoint.Hips]);
 
@@ -51,8 +51,8 @@ public static class CharacterFactory
         hammer.SetActive(false);
 
         model.Setup(look, joints, limbs, hair, top, trousers, hammer);
-        for (int i = 0; i < Wardrobe.Tops.Length; i++) Variant(model, top, OutfitSlot.Top, i, Wardrobe.Tops[i].Name, HumanoidParts.Top(i), white);
-        for (int i = 0; i < Wardrobe.Trousers.Length; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
+        for (int i = 0; i < Wardrobe.Tops.Count; i++) Variant(model, top, OutfitSlot.Top, i, Wardrobe.Tops[i].Name, HumanoidParts.Top(i), white);
+        for (int i = 0; i < Wardrobe.Trousers.Count; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
         model.Dress(look.HairStyle, look.Top, look.Trousers);
         model.ApplyPose(HumanoidPose.Rest);
         return model;

@@ -32,7 +32,7 @@ public static class HumanoidAnimations
     public const string AttackTag = "Attack";
 
     /// <summary>Knock-back force each punch of the combo hands to its "Attack" event.</summary>
-    public static readonly float[] PunchForces = [1f, 1.5f, 3f];
+    public static readonly IReadOnlyList<float> PunchForces = [1f, 1.5f, 3f];
 
     private static readonly PoseKind[] PunchPoses = [PoseKind.Punch1, PoseKind.Punch2, PoseKind.Punch3];
 

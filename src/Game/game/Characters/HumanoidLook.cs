@@ -8,11 +8,11 @@ public readonly record struct HumanoidLook(Color Skin, Color Hair, int HairStyle
     public static HumanoidLook FromSeed(int seed)
     {
         var random = new Random(seed);
-        var skin = Wardrobe.SkinTones[random.Next(Wardrobe.SkinTones.Length)];
-        var hair = Wardrobe.HairColors[random.Next(Wardrobe.HairColors.Length)];
+        var skin = Wardrobe.SkinTones[random.Next(Wardrobe.SkinTones.Count)];
+        var hair = Wardrobe.HairColors[random.Next(Wardrobe.HairColors.Count)];
         // A little brightness jitter keeps two characters of the same palette entry apart.
         float shade = 0.9f + 0.2f * (float)random.NextDouble();
         hair = new Color(Math.Min(1f, hair.R * shade), Math.Min(1f, hair.G * shade), Math.Min(1f, hair.B * shade));
-        return new HumanoidLook(skin, hair, random.Next(Wardrobe.HairStyles.Length), random.Next(Wardrobe.Tops.Length), random.Next(Wardrobe.Trousers.Length));
+        return new HumanoidLook(skin, hair, random.Next(Wardrobe.HairStyles.Count), random.Next(Wardrobe.Tops.Count), random.Next(Wardrobe.Trousers.Count));
     }
 }

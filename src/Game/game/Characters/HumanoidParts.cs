@@ -58,11 +58,11 @@ internal static class HumanoidParts
         _ => null,
     };
 
-    public static Mesh Top(int index) => (tops ??= Build(Wardrobe.Tops.Length, TopMesh))[index];
+    public static Mesh Top(int index) => (tops ??= Build(Wardrobe.Tops.Count, TopMesh))[index];
 
-    public static Mesh TrousersMesh(int index) => (trousers ??= Build(Wardrobe.Trousers.Length, PelvisMesh))[index];
+    public static Mesh TrousersMesh(int index) => (trousers ??= Build(Wardrobe.Trousers.Count, PelvisMesh))[index];
 
-    public static Mesh Hair(int index) => (hair ??= Build(Wardrobe.HairStyles.Length, HairMesh))[index];
+    public static Mesh Hair(int index) => (hair ??= Build(Wardrobe.HairStyles.Count, HairMesh))[index];
 
     /// <summary>A squeaky toy hammer held in the right hand, handle along the forearm.</summary>
     public static Mesh Hammer() => hammer ??= new Mesh("Hammer")

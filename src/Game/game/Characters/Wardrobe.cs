@@ -11,7 +11,7 @@ public static class Wardrobe
     /// <summary>How far a top's sleeves or a pair of trousers' legs reach: 0 none, 1 the upper segment, 2 both.</summary>
     public readonly record struct Piece(string Name, Color Color, Color Accent, int Reach);
 
-    public static readonly Piece[] Tops =
+    public static readonly IReadOnlyList<Piece> Tops =
     [
         new("Red tee", Color.FromHex("#E0463C"), Color.FromHex("#F4F1EA"), 1),
         new("Blue hoodie", Color.FromHex("#3B6FD8"), Color.FromHex("#2A4F9E"), 2),
@@ -21,7 +21,7 @@ public static class Wardrobe
         new("Black suit", Color.FromHex("#24242C"), Color.FromHex("#F4F1EA"), 2),
     ];
 
-    public static readonly Piece[] Trousers =
+    public static readonly IReadOnlyList<Piece> Trousers =
     [
         new("Denim shorts", Color.FromHex("#4A6FA5"), Color.FromHex("#3A5785"), 1),
         new("Black trousers", Color.FromHex("#2B2B33"), Color.FromHex("#1B1B20"), 2),
@@ -32,14 +32,14 @@ public static class Wardrobe
     ];
 
     /// <summary>Hair styles by variant index; the colour is the character's own.</summary>
-    public static readonly string[] HairStyles = ["Short", "Spiky", "Bob", "Bun"];
+    public static readonly IReadOnlyList<string> HairStyles = ["Short", "Spiky", "Bob", "Bun"];
 
-    public static readonly Color[] SkinTones =
+    public static readonly IReadOnlyList<Color> SkinTones =
     [
         Color.FromHex("#F6D3B3"), Color.FromHex("#EDB98A"), Color.FromHex("#D08B5B"), Color.FromHex("#AE5D29"), Color.FromHex("#7D4A2A"),
     ];
 
-    public static readonly Color[] HairColors =
+    public static readonly IReadOnlyList<Color> HairColors =
     [
         Color.FromHex("#1E1A18"), Color.FromHex("#4A2F1D"), Color.FromHex("#8A5A2B"), Color.FromHex("#D9B45A"), Color.FromHex("#B23A22"), Color.FromHex("#3C4FA0"),
     ];
