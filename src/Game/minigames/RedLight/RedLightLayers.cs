@@ -10,7 +10,7 @@ namespace Game.Minigames.RedLight;
 public static class RedLightLayers
 {
     public const int FollowUpBullets = 8;
-    public const int Bullets = 11;
+    public const int Bullets = 13;
     public const int Obstacles = 10;
 
     public static void Apply(PhysicsWorld physics, int characterMask)
