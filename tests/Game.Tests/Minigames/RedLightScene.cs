@@ -75,7 +75,13 @@ internal sealed class RedLightScene : IDisposable
         o.AddBehaviour(new Rigidbody { IsKinematic = true });
         o.AddBehaviour(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         if (bot) o.AddBehaviour(new NavAgent { Speed = 0f });
-        else o.AddBehaviour(new ControlPlayer());
+        else
+        {
+            // The player's stats read their challenge from the store.
+            Runtime.Store.SetInt(Stats.IsPlayingKey, playing);
+            Runtime.Store.SetInt("tut0", 1);
+            o.AddBehaviour(new ControlPlayer());
+        }
         return o.AddBehaviour(new Stats { playing = playing, player = !bot });
     }
 
