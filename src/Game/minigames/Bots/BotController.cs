@@ -51,6 +51,7 @@ public sealed class BotController : Behaviour
     // The red-light stop runs as a timer rather than a routine, so a crowd's red phase allocates nothing.
     private double stopAt;
     private long stopStartedFrame;
+    private long stopEndedFrame = -1;
 
     public void SetGreen(object? param) => green = true;
 
@@ -213,7 +214,8 @@ public sealed class BotController : Behaviour
             if (animator is not null) animator.Speed = 1f;
             return;
         }
-        if (corDelaySetSpeed) return;
+        // A stop that ended this frame is followed by the next one a frame later, as a routine's would be.
+        if (corDelaySetSpeed || stopEndedFrame == Runtime.Time.FrameCount) return;
         int coin = Runtime.Random.Range(0, 2);
         Log.Debug(CoinLines[coin]);
         corDelaySetSpeed = true;
@@ -224,6 +226,7 @@ public sealed class BotController : Behaviour
     private void FinishStop()
     {
         corDelaySetSpeed = false;
+        stopEndedFrame = Runtime.Time.FrameCount;
         if (stats is null || stats.dead) return;
         if (animator is not null) animator.Speed = 0f;
         if (navMeshAgent is not null) navMeshAgent.IsStopped = true;
