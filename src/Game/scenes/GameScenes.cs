@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         Corvane.DictionaryResources.Register(runtime.Resources);
+        runtime.Scenes.Register(GameScene.Definition);
     }
 }

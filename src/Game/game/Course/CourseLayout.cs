@@ -49,7 +49,7 @@ public static class CourseLayout
         var afterField = Section(b, "After Red Light");
         Corridor(b, afterField, 112f, 126f, 8f);
         b.Trigger("CP", afterField, new Vector3(0, 1.5f, 116f), new Vector3(8, 3, 1), "CP");
-        b.Box("Trap Strip", afterField, new Vector3(-2.5f, 0.05f, 121f), new Vector3(3f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
+        b.Box("Trap Strip", afterField, new Vector3(-1.6f, 0.05f, 121f), new Vector3(2.6f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
         b.Coin(afterField, new Vector3(2.5f, 0, 121f));
         Go(0, 119);
         Go(0, 124);
@@ -187,8 +187,8 @@ public static class CourseLayout
         b.Box("Beam R", bridge, new Vector3(3.1f, -0.3f, 142f), new Vector3(0.3f, 0.3f, 26f), Beam);
         b.Box("End", bridge, new Vector3(0, -0.5f, 158.5f), new Vector3(8, 1, 8), PathFloor);
         b.Trigger("CP", bridge, new Vector3(0, 1.5f, 158f), new Vector3(8, 3, 1), "CP");
-        Corridor(b, bridge, 162.5f, 166.5f, 8f);
-        route.Add((b.Root.TransformPoint(new Vector3(0, 0, 158f)), false));
+        Corridor(b, bridge, 162.5f, 167f, 8f);
+        route.Add((b.Root.TransformPoint(new Vector3(0, 0, 157f)), true));
         route.Add((b.Root.TransformPoint(new Vector3(0, 0, 165f)), false));
     }
 
@@ -236,10 +236,10 @@ public static class CourseLayout
         var physical = Sweeper(b, stretch, 230f, 0f);
         physical.AddBehaviour(new Rigidbody { IsKinematic = true });
         physical.AddBehaviour(new Rotation_physics_script { angularVelocity = new Vector3(0, -90f, 0) });
-        Go(0, 219);
-        Go(0, 221.5f, jump: true);
-        Go(0, 228);
-        Go(0, 230.5f, jump: true);
+        Go(0, 218);
+        Go(0, 223f, jump: true);
+        Go(0, 227);
+        Go(0, 232f, jump: true);
 
         var lava = b.Box("Lava", stretch, new Vector3(0, -0.5f, 242.5f), new Vector3(width, 1f, 15f), Lava, isStatic: false, layer: CourseLayers.DeadlyGround);
         lava.AddBehaviour(new ScrollingTexture_script { ScrollY = -0.3f });
@@ -261,7 +261,7 @@ public static class CourseLayout
                 .Ease(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
             b.Coin(stretch, new Vector3(0, 0, z + 2f));
         }
-        Go(0, 251, jump: true);
+        Go(0, 251.5f, jump: true);
         Go(0, 263);
         b.Trigger("CP", stretch, new Vector3(0, 1.5f, 264f), new Vector3(width, 3, 1), "CP");
 
@@ -289,15 +289,16 @@ public static class CourseLayout
         Go(0, 283);
         Go(0, 288);
 
-        var wrong1 = b.Box("Wrong Door 1", stretch, new Vector3(-3.35f, 1.75f, 292f), new Vector3(3.3f, 3.5f, 0.4f), Door, isStatic: false);
-        var wrong2 = b.Box("Wrong Door 2", stretch, new Vector3(3.35f, 1.75f, 292f), new Vector3(3.3f, 3.5f, 0.4f), Door, isStatic: false);
+        // Taller than a double jump reaches: the way through is to wait for the doors to go.
+        var wrong1 = b.Box("Wrong Door 1", stretch, new Vector3(-3.35f, 4.5f, 292f), new Vector3(3.3f, 9f, 0.4f), Door, isStatic: false);
+        var wrong2 = b.Box("Wrong Door 2", stretch, new Vector3(3.35f, 4.5f, 292f), new Vector3(3.3f, 9f, 0.4f), Door, isStatic: false);
         var choice = new SceneObject("Door Choice", stretch);
         choice.Transform.LocalPosition = new Vector3(0, 0, 292f);
         var trigger = choice.AddBehaviour<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(width, 3f, 5f);
         trigger.Center = new Vector3(0, 1.5f, -3f);
-        b.Box("Door", choice.Transform, new Vector3(0, 1.75f, 0), new Vector3(3.3f, 3.5f, 0.4f), Door, isStatic: false);
+        b.Box("Door", choice.Transform, new Vector3(0, 4.5f, 0), new Vector3(3.4f, 9f, 0.4f), Door, isStatic: false);
         var whichDoor = choice.AddBehaviour(new WhichDoor { CDTxt = countdown, WrongDoor1 = wrong1, WrongDoor2 = wrong2 });
         Go(0, 290);
         Go(0, 298);

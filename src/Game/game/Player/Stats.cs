@@ -56,8 +56,9 @@ public sealed class Stats : Behaviour
     public Button?[] startBoosters = new Button?[3];
     public ControlPlayer? control;
 
-    /// <summary>Deaths since the scene began; the run report shows them.</summary>
+    /// <summary>Deaths since the scene began, and where the last one was; the run report shows them.</summary>
     public int deaths;
+    public Vector3 lastDeath;
 
     private readonly Dictionary<string, Action<string>> handlers = [];
 
@@ -65,6 +66,7 @@ public sealed class Stats : Behaviour
     {
         dead = true;
         deaths++;
+        lastDeath = Transform.Position;
         if (player) this.PostEvent(EventID.PlayerDie);
         GlobalAudioPlayer.PlaySFXAtPosition("Dead", Transform.Position);
         if (player)

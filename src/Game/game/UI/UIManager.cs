@@ -1,3 +1,4 @@
+using Corvane;
 using Engine.Core;
 using Engine.UI;
 
@@ -34,7 +35,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Shows a tip; earlier schedules are not cancelled, so an earlier one still clears a later tip.</summary>
     public void ShowTipText(string str, float timer1)
     {
-        if (tipText is not null) tipText.Text = str;
+        if (tipText is not null) tipText.Text = Translated(str);
         Invoke(nameof(HideTipText), timer1);
     }
 
@@ -49,6 +50,13 @@ public sealed class UIManager : Behaviour
     }
 
     public void Exit() => Runtime.Application.Quit();
+
+    /// <summary>Tips are written in Chinese; the dictionary carries them into the player's language where it knows them.</summary>
+    private static string Translated(string text)
+    {
+        var localization = GameEntry.Localization;
+        return localization is { IsAlive: true } && localization.HasRawString(text) ? localization.GetString(text) : text;
+    }
 
     protected override void Awake()
     {
