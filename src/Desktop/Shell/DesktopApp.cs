@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Host;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
@@ -42,6 +43,7 @@ public static class DesktopApp
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
+        runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);
 
         SceneCatalog.RegisterAll(runtime);
         PauseMenu.Create(runtime);

@@ -44,6 +44,7 @@ public abstract partial class Behaviour
     internal bool StartCalled;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    internal bool DestroyCalled;
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
     internal int LateSlot = -1;

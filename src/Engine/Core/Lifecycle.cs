@@ -121,7 +121,9 @@ internal sealed class Lifecycle(Runtime runtime)
         for (int i = target.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(target.Transform.GetChild(i).SceneObject);
         var behaviours = target.Behaviours.ToArray();
         foreach (var b in behaviours) DisableForDestroy(b);
+        // Every destroy step runs before any behaviour is marked, so each can still reach its siblings.
         foreach (var b in behaviours) FinishDestroy(b);
+        foreach (var b in behaviours) b.IsDestroyed = true;
         runtime.Routines.StopAllOn(target);
         target.DetachFromParentOrScene();
         target.MarkDestroyed();
@@ -132,6 +134,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (!b.IsLive) return;
         DisableForDestroy(b);
         FinishDestroy(b);
+        b.IsDestroyed = true;
         b.SceneObject.RemoveBehaviour(b);
     }
 
@@ -145,8 +148,8 @@ internal sealed class Lifecycle(Runtime runtime)
 
     private void FinishDestroy(Behaviour b)
     {
-        if (b.IsDestroyed) return;
-        b.IsDestroyed = true;
+        if (b.IsDestroyed || b.DestroyCalled) return;
+        b.DestroyCalled = true;
         runtime.Routines.StopAllOf(b);
         runtime.TimedCalls.Cancel(b, null);
         if (b.AwakeCalled) Guard(b.CallOnDestroy);

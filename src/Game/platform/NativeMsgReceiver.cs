@@ -15,6 +15,9 @@ public sealed class NativeMsgReceiver : Behaviour
 
     private readonly Dictionary<string, Action<string>> m_MsgDic = new(StringComparer.Ordinal);
 
+    /// <summary>The reward names that have a handler now.</summary>
+    public IReadOnlyCollection<string> RegisteredNames => m_MsgDic.Keys;
+
     public bool AddEvent(string? args, Action<string> processEvent)
     {
         if (string.IsNullOrEmpty(args) || m_MsgDic.ContainsKey(args)) return false;

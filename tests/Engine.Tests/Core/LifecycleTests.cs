@@ -40,6 +40,25 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], r.Calls);
     }
 
+    private sealed class SiblingWatcher : Behaviour
+    {
+        public bool SawSibling;
+
+        protected override void OnDestroy() => SawSibling = GetBehaviour<Recorder>() is not null;
+    }
+
+    [Fact]
+    public void Destroy_steps_still_reach_sibling_behaviours()
+    {
+        var o = new SceneObject("a");
+        o.AddBehaviour<Recorder>();
+        var watcher = o.AddBehaviour<SiblingWatcher>();
+        SceneObject.Destroy(o);
+        runtime.Step();
+        Assert.True(watcher.SawSibling);
+        Assert.True(watcher.IsDestroyed);
+    }
+
     [Fact]
     public void Inactive_object_defers_awake_until_activated_and_disable_leaves_update()
     {
