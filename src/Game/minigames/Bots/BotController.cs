@@ -87,7 +87,9 @@ public sealed class BotController : Behaviour
     {
         if (animator is not null) animator.Enabled = true;
         if (navMeshAgent is not null) navMeshAgent.Speed = speed;
-        if (stats is { gameFinished: 0 } && gameManager?.quorlGameManager is QuorlGameManager quorl) target = quorl.endPos1;
+        // The game state may wake after the field, so the field's manager is looked up when it has not announced itself.
+        var quorl = gameManager?.quorlGameManager as QuorlGameManager ?? SceneObject.FindFirst<QuorlGameManager>();
+        if (stats is { gameFinished: 0 } && quorl is not null) target = quorl.endPos1;
     }
 
     protected override void OnEnable()

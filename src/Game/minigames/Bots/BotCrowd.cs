@@ -78,7 +78,7 @@ public sealed class BotCrowd : Behaviour
     private BotController Create(Transform holder, Vector3 at, int number)
     {
         var bot = new SceneObject("Bot " + number, holder) { Tag = BotTag, Layer = botLayer };
-        bot.Transform.Position = at;
+        bot.Transform.LocalPosition = at;
         bot.Transform.LocalScale = new Vector3(Scale);
         BotBody.Build(bot, Runtime.Random.Range(0, 1 << 16));
         bot.AddBehaviour(new Rigidbody { IsKinematic = true, UseGravity = true });
