@@ -32,7 +32,7 @@ public sealed class RedLightSoakTests(ITestOutputHelper output)
 
         var report = new JsonObject();
         runtime.Report.WriteSections(report);
-        output.WriteLine($"{report["bots"]!.ToJsonString()} {report[QuorlGameManager.ReportKey]!.ToJsonString()} {returned.Count} returned, warnings {run.Log.Entries.Count(e => e.Level == LogLevel.Warning)}");
+        output.WriteLine($"{report["bots"]!.ToJsonString()} {report[QuorlGameManager.ReportKey]!.ToJsonString()} {returned.Count} returned");
         Assert.Equal(0, run.Log.Entries.Count(e => e.Level == LogLevel.Error));
         Assert.Equal(40, crowd.Count);
         Assert.True(crowd.Deaths > 10, $"{crowd.Deaths} bot deaths");
