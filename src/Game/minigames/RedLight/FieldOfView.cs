@@ -24,7 +24,7 @@ public sealed class FieldOfView : Behaviour
     public float meshResolution = 1.5f;
     public int edgeResolveIterations = 4;
     public float edgeDstThreshold = 0.5f;
-    public List<SceneObject> targets = null!;
+    public List<SceneObject> targets = [];
     public MeshRenderer? viewMeshFilter;
     public bool noDraw;
     public Mesh viewMesh = null!;
@@ -146,7 +146,7 @@ public sealed class FieldOfView : Behaviour
 
     protected override void Start()
     {
-        targets = [];
+        targets.Clear();
         viewMesh = new Mesh("View Mesh") { Dynamic = true };
         if (viewMeshFilter is not null) viewMeshFilter.Mesh = viewMesh;
     }
