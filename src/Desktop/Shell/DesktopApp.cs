@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Desktop.Host;
+using Desktop.Services;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
@@ -41,6 +42,8 @@ public static class DesktopApp
         Log.Info($"Data folder {dataDir}, seed {seed}.");
         runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        PrivateFiles.RestrictToUser(Path.Combine(dataDir, "settings.json"));
+        using var services = LocalServices.StartIfNeeded(runtime.Settings, dataDir);
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
         runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);

@@ -23,6 +23,8 @@ public sealed class GameScene : Behaviour
     public const string ReportKey = "player";
 
     public ControlPlayer? player;
+    public Hud? hud;
+    public Course.Course? course;
 
     public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
 
@@ -62,7 +64,6 @@ public sealed class GameScene : Behaviour
         stats.slider = hud.Size;
         stats.AddHPInGame = hud.AddHp;
         stats.startBoosters = hud.StartBoosters;
-        hud.ReviveButton.OnClick.AddListener(stats.OnRewardRevive);
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
 
         game.player = control.SceneObject;
@@ -86,7 +87,7 @@ public sealed class GameScene : Behaviour
         control.SceneObject.SetActive(true);
 
         var sceneObject = new SceneObject(SceneName);
-        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control });
+        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
         if (runtime.Settings.GetBool("Autoplay", false))
         {
             sceneObject.AddBehaviour(new Autopilot
@@ -98,6 +99,31 @@ public sealed class GameScene : Behaviour
             });
         }
         runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
+    }
+
+    /// <summary>
+    /// Hides the start-up loading panel and log, and translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
+    /// made the framework itself a moment ago.
+    /// </summary>
+    protected override void Start()
+    {
+        if (GameEntry.Antiaddiction is { IsAlive: true } antiaddiction)
+        {
+            antiaddiction.ShowLoadingPanel(false);
+            antiaddiction.CanvasLogEnable(false);
+        }
+        if (hud is null) return;
+        hud.Canvas.SceneObject.AddBehaviour<UiForm>();
+        // A panel opened at once, for demos and screenshots.
+        switch (Runtime.Settings.GetString("HudPanel"))
+        {
+            case "settings":
+                hud.Settings.Open();
+                break;
+            case "lose":
+                hud.Manager.loser?.SetActive(true);
+                break;
+        }
     }
 
     /// <summary>The player's state for the run report.</summary>

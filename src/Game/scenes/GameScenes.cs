@@ -1,3 +1,4 @@
+using Corvane;
 using Engine.Core;
 
 namespace Game.Scenes;
@@ -7,7 +8,10 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
-        Corvane.DictionaryResources.Register(runtime.Resources);
+        DictionaryResources.Register(runtime.Resources);
+        DocumentResources.Register(runtime.Resources);
+        VerifiedCanvas.Register(runtime.Resources);
+        runtime.Scenes.Register(new SceneDefinition(StartupScene.Name, StartupScene.BuildIndex, StartupScene.Build));
         runtime.Scenes.Register(GameScene.Definition);
     }
 }

@@ -5,7 +5,7 @@ using Engine.Storage;
 using Game.Audio;
 using Game.Course;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class AudioPlayerTests
 {

@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Game.State;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class CurrencyManagerTests
 {

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Framework;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class EventDispatcherTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.State;
 using Game.UI;
 
-namespace Game.Tests.Game;
+namespace Game.Tests.Gameplay;
 
 public sealed class GameManagerTests
 {

@@ -6,7 +6,7 @@ using Framework;
 using Game.Minigames.Bots;
 using Game.Minigames.RedLight;
 using Game.Player;
-using Game.Tests.Game;
+using Game.Tests.Gameplay;
 
 namespace Game.Tests.Minigames;
 

@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 using Game.Minigames.Bots;
 using Game.Minigames.RedLight;
 using Game.Scenes;
-using Game.Tests.Game;
+using Game.Tests.Gameplay;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Minigames;

@@ -1,51 +1,39 @@
 using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Host;
 
 namespace Game.Ads;
 
 /// <summary>
-/// The game's requests for ads and host services, and the receiver their rewards come back to. The requests
-/// go to the host by method name, as the ad component forwards them; a missing or failing host is a warning.
+/// The game's requests for ads and host services, through the ad component, and the receiver their rewards
+/// come back to. Without the component center the requests are dropped with a line in the log.
 /// </summary>
 public static class GameAds
 {
-    /// <summary>The receiver on the component center's object, made there when the center has none yet.</summary>
+    /// <summary>
+    /// The ad component's receiver. The game scene may wake before the component's first frame has made one,
+    /// so it is made on the component center's object here; the component then finds it.
+    /// </summary>
     public static NativeMsgReceiver? Receiver
     {
         get
         {
-            var center = GameEntry.ComponentCenterGo;
-            if (center is not { IsAlive: true }) return SceneObject.FindFirst<NativeMsgReceiver>();
-            return center.GetBehaviour<NativeMsgReceiver>() ?? center.AddBehaviour<NativeMsgReceiver>();
+            if (GameEntry.Ad?.NativeMsgReceiver is { } receiver) return receiver;
+            return GameEntry.ComponentCenterGo is { IsAlive: true } center ? center.AddBehaviour<NativeMsgReceiver>() : null;
         }
     }
 
-    public static bool ShowRewardedVideoAd(string rewardName) => Call("ShowRewardedVideoAd", rewardName);
+    public static bool ShowRewardedVideoAd(string rewardName) => Ad("ShowRewardedVideoAd")?.ShowRewardedVideoAd(rewardName) ?? false;
 
-    public static bool ShowInterstitialAd() => Call("ShowInterstitialAd");
+    public static bool ShowInterstitialAd() => Ad("ShowInterstitialAd")?.ShowInterstitialAd() ?? false;
 
-    /// <summary>The request sent when a run starts; the empty argument the caller passes is not sent.</summary>
-    public static bool BaoXiang() => Call("BaoXiang");
+    /// <summary>The request sent when a run starts, with the one empty argument the component drops.</summary>
+    public static bool BaoXiang() => Ad("BaoXiang")?.BaoXiang("") ?? false;
 
-    private static bool Call(string method, params object[] arguments)
+    private static AdComponent? Ad(string request)
     {
-        var host = Runtime.HasCurrent ? Runtime.Current.Host : null;
-        if (host is null)
-        {
-            Log.Info($"No host app: '{method}' was not sent.");
-            return false;
-        }
-        try
-        {
-            host.Call(method, arguments, null);
-            return true;
-        }
-        catch (HostCallException e)
-        {
-            Log.Warning($"The host refused '{method}': {e.Message}");
-            return false;
-        }
+        if (GameEntry.Ad is { IsAlive: true } ad) return ad;
+        Log.Info($"No ad component: '{request}' was not sent.");
+        return null;
     }
 }

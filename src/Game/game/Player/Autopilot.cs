@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Game.State;
@@ -20,7 +19,7 @@ public sealed class Autopilot : Behaviour
     private const float Sway = 1.5f;
     private const float StuckSeconds = 1.5f;
 
-    private readonly ScriptedInput input = new();
+    private AutopilotInput input = null!;
     private Vector3[] points = [];
     private bool[] jumps = [];
     private int next;
@@ -36,6 +35,7 @@ public sealed class Autopilot : Behaviour
 
     protected override void Start()
     {
+        input = new AutopilotInput(Runtime.Input.Source);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
@@ -81,7 +81,7 @@ public sealed class Autopilot : Behaviour
         Steer(offset, distance);
         if (player.Grounded && jumps[next] && !jumpedFor && distance < JumpFrom)
         {
-            input.Tap(Key.Space);
+            input.TapJump();
             jumpedFor = true;
         }
         if (player.Grounded && jumpedFor && jumps[next] && distance > LandOn) jumpedFor = false;
@@ -108,7 +108,7 @@ public sealed class Autopilot : Behaviour
         }
         stuckFor += Runtime.Time.DeltaTime;
         if (stuckFor < StuckSeconds) return;
-        input.Tap(Key.Space);
+        input.TapJump();
         stuckFor = 0f;
         bestDistance = distance;
     }

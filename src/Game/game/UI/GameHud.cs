@@ -116,7 +116,6 @@ public static class GameHud
         manager.countEnemy = countEnemy;
         manager.SomeThingHolder = holder.Transform;
         manager.tipText = tip;
-        canvas.SceneObject.AddBehaviour<UiForm>();
 
         return new Hud
         {
@@ -228,11 +227,11 @@ public static class GameHud
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(740, 100));
         var panel = dim.SceneObject.AddBehaviour<SettingsPanel>();
-        Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(240, 80));
+        Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
-            .At(new Vector2(1f, 0.5f), new Vector2(-380, 0), new Vector2(220, 80));
+            .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "English Button", "Language.English", Teal, () => panel.ChangeLanguage(Language.English), 34f)
-            .At(new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(220, 80));
+            .At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(220, 80));
         foreach (var name in new[] { "Chinese Button", "English Button" }) Localize(languageRow.Transform.Find(name + "/Text")!.SceneObject);
         var quit = UiFactory.Button(box.Transform, "Quit Button", "Common.Quit", new Color(0.75f, 0.25f, 0.25f), () => UIManager.instance?.Exit(), 44f)
             .At(new Vector2(0.5f, 1f), new Vector2(-190, -90), new Vector2(320, 100));
@@ -285,7 +284,7 @@ public static class GameHud
         button.OnClick.AddListener(onClick);
         button.Shortcut = shortcut;
         button.GamepadShortcut = pad;
-        Text(image.Transform, key, size * 0.24f, Color.White).Fill();
+        Text(image.Transform, key, MathF.Max(28f, size * 0.24f), Color.White).Fill();
         image.SceneObject.AddBehaviour<BtnAnim>();
         return button;
     }

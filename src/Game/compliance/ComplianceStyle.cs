@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Corvane;
+
+/// <summary>Colours and small layout pieces shared by the start-up and verification screens.</summary>
+public static class ComplianceStyle
+{
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Sheet = Color.FromHex("#F7F3EA");
+    public static readonly Color Ink = Color.FromHex("#2B2B2B");
+    public static readonly Color Muted = Color.FromHex("#6B6B6B");
+    public static readonly Color Accent = Color.FromHex("#E8536B");
+    public static readonly Color Calm = Color.FromHex("#3C8D5A");
+    public static readonly Color ErrorInk = Color.FromHex("#C62828");
+
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    /// <summary>A full-screen dimmed layer with a centred sheet of the given size; answers the sheet.</summary>
+    public static Image Modal(Transform parent, string name, Vector2 size)
+    {
+        var layer = UiFactory.Panel(parent, name, Backdrop).Fill();
+        return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
+    }
+
+    /// <summary>A long text in a clipped viewport that scrolls by wheel or drag; answers the text label.</summary>
+    public static Label ScrollingText(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var view = new SceneObject(name, parent).AddBehaviour<ScrollView>().At(Top, position, size);
+        // The viewport takes the pointer, so drags anywhere over the text scroll it.
+        var hit = view.SceneObject.AddBehaviour<Image>();
+        hit.Color = Color.FromHex("#FFFFFF");
+        var label = UiFactory.Label(view.Transform, "Content", "", fontSize, Ink, TextAlignment.TopLeft);
+        label.FitHeight = true;
+        view.Content = label.UiRect;
+        return label;
+    }
+}
