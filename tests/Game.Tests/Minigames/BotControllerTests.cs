@@ -69,7 +69,7 @@ public sealed class BotControllerTests
         scene.Bake();
         var head = scene.Doll();
         var end = scene.Point("End", new Vector3(0f, 0f, 25f));
-        var game = new SceneObject("GameManager").AddBehaviour<GameManager>();
+        new SceneObject("GameManager").AddBehaviour<GameManager>();
         scene.Manager(head, end);
         var runner = scene.Bot(new Vector3(-3f, 0f, -20f));
         var finished = scene.Bot(new Vector3(3f, 0f, -20f));
@@ -80,7 +80,6 @@ public sealed class BotControllerTests
         Assert.Null(finished.target);
         Assert.True(runner.Transform.Position.Z > -19f);
         Assert.Equal(-20f, finished.Transform.Position.Z, 1);
-        Assert.NotNull(game);
     }
 
     public static TheoryData<string, int, EventID> Gates => new()
