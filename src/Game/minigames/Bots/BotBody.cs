@@ -1,17 +1,16 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Characters;
 using Game.Player;
 
 namespace Game.Minigames.Bots;
 
-/// <summary>The one place a bot's body is made; a random outfit from <paramref name="seed"/>.</summary>
+/// <summary>The one place a bot's body is made: a humanoid as tall as the other characters, its skin and outfit drawn from <paramref name="seed"/>.</summary>
 public static class BotBody
 {
-    private static readonly Color[] Suits =
-    [
-        Color.FromHex("#1E9E8A"), Color.FromHex("#2F6FD6"), Color.FromHex("#D64F8C"), Color.FromHex("#E8A02A"),
-        Color.FromHex("#6C4BC2"), Color.FromHex("#3FA34D"), Color.FromHex("#C9483A"), Color.FromHex("#5A6170"),
-    ];
+    /// <summary>The humanoid's height at scale 1.</summary>
+    private const float ModelHeight = 1.85f;
 
-    public static Animator Build(SceneObject bot, int seed) => CharacterModel.Build(bot, Suits[seed % Suits.Length]);
+    public static Animator Build(SceneObject bot, int seed) =>
+        CharacterFactory.Humanoid(bot, seed, CharacterModel.Height / ModelHeight).Animator!;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Characters;
 using Game.Minigames.Bots;
 using Game.UI;
 
@@ -20,6 +21,7 @@ public static class RedLightField
     public const float FieldWidth = 30f;
 
     public static readonly Vector3 DollAt = new(9f, 2f, 118f);
+    public const float DollHeight = 5f;
     public static readonly Vector3 EndAt = new(0f, 0f, 111f);
     public static readonly Vector3[] TurretsAt = [new(-12f, 6f, 115f), new(0f, 7.5f, 116.5f), new(14f, 6f, 115f)];
 
@@ -34,12 +36,7 @@ public static class RedLightField
     ];
 
     private static readonly Mesh Cube = MeshFactory.Box(Vector3.One);
-    private static readonly Mesh HeadMesh = MeshFactory.Sphere(0.8f, 12, 8);
-    private static readonly Mesh EyeMesh = MeshFactory.Sphere(0.14f, 6, 4);
     private static readonly Material Pillar = new(new Color(0.55f, 0.45f, 0.62f));
-    private static readonly Material Face = new(new Color(0.98f, 0.85f, 0.7f));
-    private static readonly Material Hair = new(new Color(0.1f, 0.08f, 0.08f));
-    private static readonly Material Eye = new(new Color(0.05f, 0.05f, 0.05f), lit: false);
     private static readonly Material Metal = new(new Color(0.3f, 0.32f, 0.36f));
     private static readonly Material ConeMaterial = new(RedLightColors.Cone, lit: false) { Translucent = true };
 
@@ -99,35 +96,29 @@ public static class RedLightField
     }
 
     /// <summary>
-    /// The head turns on a neck turned a quarter round, so the head's red pose faces the field along the
-    /// doll's forward and its green pose faces the other way.
+    /// The doll's head turns on a neck turned a quarter round, so the head's red pose faces the field along
+    /// the doll's forward and its green pose faces the other way. A placeholder body already standing there
+    /// gives way to the doll model.
     /// </summary>
     private static TurningHead Doll(Transform field, Turret[] turrets)
     {
         var doll = field.Find("Doll") ?? NewDoll(field);
-        if (doll.Find("Head") is { } modelHead) SceneObject.DestroyImmediate(modelHead.SceneObject);
-        var neck = new SceneObject("Neck", doll);
-        neck.Transform.LocalPosition = new Vector3(0f, 3.7f, 0f);
-        neck.Transform.LocalRotation = MathUtil.FromEuler(0f, 90f, 0f);
-        var head = new SceneObject("Turning Head", neck.Transform);
-        head.Transform.LocalEulerAngles = TurningHead.GreenPose;
-        Show(head, HeadMesh, Face, isStatic: false);
-        var hair = new SceneObject("Hair", head.Transform);
-        hair.Transform.LocalPosition = new Vector3(0f, 0.12f, -0.12f);
-        hair.Transform.LocalScale = new Vector3(1.05f, 1f, 1f);
-        Show(hair, HeadMesh, Hair, isStatic: false);
-        foreach (float x in new[] { -0.28f, 0.28f })
+        foreach (var placeholder in new[] { "Dress", "Head" })
         {
-            var eye = new SceneObject("Eye", head.Transform);
-            eye.Transform.LocalPosition = new Vector3(x, 0.1f, 0.72f);
-            Show(eye, EyeMesh, Eye, isStatic: false);
+            if (doll.Find(placeholder) is { } part) SceneObject.DestroyImmediate(part.SceneObject);
         }
-        var cone = new SceneObject("View Mesh", head.Transform);
-        float height = head.Transform.Position.Y - field.Position.Y;
-        cone.Transform.LocalPosition = new Vector3(0f, 0.05f - height, 0f);
+        var model = CharacterFactory.Doll(doll, DollHeight);
+        var neck = new SceneObject("Neck", doll);
+        neck.Transform.Position = model.Head.Position;
+        neck.Transform.LocalRotation = MathUtil.FromEuler(0f, 90f, 0f);
+        var head = model.Head;
+        head.SetParent(neck.Transform);
+        head.LocalEulerAngles = TurningHead.GreenPose;
+        var cone = new SceneObject("View Mesh", head);
+        cone.Transform.Position = new Vector3(head.Position.X, field.Position.Y + 0.05f, head.Position.Z);
         var coneRenderer = cone.AddBehaviour<MeshRenderer>();
         coneRenderer.Material = ConeMaterial;
-        head.AddBehaviour(new FieldOfView
+        head.SceneObject.AddBehaviour(new FieldOfView
         {
             viewRadius = 95f,
             viewAngle = 42f,
@@ -138,7 +129,7 @@ public static class RedLightField
             edgeDstThreshold = 1f,
             viewMeshFilter = coneRenderer,
         });
-        return head.AddBehaviour(new TurningHead { greenTime = [3, 7], redTime = [3, 6], turrets = turrets });
+        return head.SceneObject.AddBehaviour(new TurningHead { greenTime = [3, 7], redTime = [3, 6], turrets = turrets });
     }
 
     private static Transform NewDoll(Transform field)
