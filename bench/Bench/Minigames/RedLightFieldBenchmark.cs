@@ -11,7 +11,7 @@ namespace Bench.Minigames;
 
 /// <summary>
 /// The red-light field's logic frame with its doll, turrets and a crowd of 30, 100 and 300 bots running
-/// through green and red phases, headless; and the view mesh rebuild on its own.
+/// through green and red phases, headless (no bots first, for the field's own cost); and the view mesh rebuild on its own.
 /// </summary>
 public sealed class RedLightFieldBenchmark : IBenchmark
 {
@@ -20,7 +20,7 @@ public sealed class RedLightFieldBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         Measure(30, 600, null);
-        foreach (int bots in new[] { 30, 100, 300 }) Measure(bots, 1800, report);
+        foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
         ViewMesh(report);
         Log.ResetCounts();
     }
