@@ -95,6 +95,7 @@ public sealed class GameScene : Behaviour
                 player = control,
                 startButton = hud.StartButton,
                 backButton = hud.BackToHome,
+                reviveButton = hud.ReviveButton,
                 route = course.Route,
             });
         }

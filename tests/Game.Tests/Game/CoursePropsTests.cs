@@ -77,4 +77,19 @@ public sealed class CoursePropsTests
         var velocity = crate.GetBehaviour<Rigidbody>()!.Velocity;
         Assert.Equal(2.5f, new Vector3(velocity.X, 0, velocity.Z).Length(), 1);
     }
+
+    [Fact]
+    public void A_door_opens_for_whatever_comes_near_and_closes_after_it_leaves()
+    {
+        using var run = new GameSceneRun();
+        var leaf = SceneObject.FindFirst<DoorLeaf>()!;
+        float closed = leaf.Transform.Position.Y;
+        var zone = leaf.door!.SceneObject;
+        run.PutPlayerAt(zone.Transform.Position with { Y = zone.Transform.Position.Y - 1.4f }, 2);
+        run.Runtime.StepSeconds(1.5f);
+        Assert.True(leaf.Transform.Position.Y > closed + 3f);
+        run.Stand();
+        run.Runtime.StepSeconds(1.5f);
+        Assert.Equal(closed, leaf.Transform.Position.Y, 2);
+    }
 }

@@ -102,4 +102,25 @@ public sealed class HudTests
         Assert.All(labels, l => Assert.DoesNotContain("<NoKey>", l.Text, StringComparison.Ordinal));
         Assert.Contains(labels, l => l.Text == Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"));
     }
+
+    [Fact]
+    public void The_language_switch_reloads_the_scene_in_the_other_language_and_esc_toggles_the_panel()
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        input.Tap(Key.Escape);
+        run.Runtime.Step();
+        Assert.True(run.Hud.Settings.IsOpen);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        var other = Corvane.GameEntry.Localization!.Language == Corvane.Language.English ? Corvane.Language.ChineseSimplified : Corvane.Language.English;
+        run.Hud.Settings.ChangeLanguage(other);
+        run.Runtime.Step(3);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        var scene = SceneObject.FindFirst<Game.Scenes.GameScene>()!;
+        Assert.NotSame(run.Scene, scene);
+        var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
+        Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
+        Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
+    }
 }

@@ -14,5 +14,9 @@ public static class CourseLayers
     /// <summary>A bot falling through missing floor.</summary>
     public const int FallingBot = 12;
 
+    /// <summary>A door's sensing zone, blind to its own moving leaf.</summary>
+    public const int DoorSensor = 13;
+    public const int DoorLeaf = 14;
+
     public const int DeadlyGroundMask = 1 << DeadlyGround;
 }

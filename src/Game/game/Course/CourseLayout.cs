@@ -280,11 +280,13 @@ public static class CourseLayout
         door.LocalPosition = new Vector3(0, 0, 285f);
         b.Box("Frame L", door, new Vector3(-3.5f, 1.75f, 0), new Vector3(3f, 3.5f, 0.5f), Wall);
         b.Box("Frame R", door, new Vector3(3.5f, 1.75f, 0), new Vector3(3f, 3.5f, 0.5f), Wall);
-        var zone = b.Trigger("Door Zone", door, new Vector3(0, 1.5f, 0), new Vector3(4f, 3f, 6f), "Untagged");
+        var zone = b.Trigger("Door Zone", door, new Vector3(0, 1.5f, 0), new Vector3(3.6f, 3f, 6f), "Untagged");
+        zone.Layer = CourseLayers.DoorSensor;
+        stretch.SceneObject.Runtime.Physics.IgnoreLayerCollision(CourseLayers.DoorSensor, CourseLayers.DoorLeaf);
         var animator = zone.AddBehaviour<Animator>();
         animator.Controller = DoorLeaf.Controller;
         zone.AddBehaviour<Opendoor>();
-        var leaf = b.Box("Leaf", door, new Vector3(0, 1.75f, 0), new Vector3(4f, 3.5f, 0.3f), Door, isStatic: false);
+        var leaf = b.Box("Leaf", door, new Vector3(0, 1.75f, 0), new Vector3(4f, 3.5f, 0.3f), Door, isStatic: false, layer: CourseLayers.DoorLeaf);
         leaf.AddBehaviour(new DoorLeaf { door = animator });
         Go(0, 283);
         Go(0, 288);
@@ -314,7 +316,7 @@ public static class CourseLayout
     private static SceneObject Sweeper(CourseBuilder b, Transform parent, float z, float degreesPerSecond)
     {
         b.Box("Hub", parent, new Vector3(0, 0.5f, z), new Vector3(0.8f, 1f, 0.8f), Beam);
-        var bar = b.Box("Sweeper", parent, new Vector3(0, 0.55f, z), new Vector3(9f, 0.35f, 0.35f), Obstacle, isStatic: false, tag: "Obstacle");
+        var bar = b.Box("Sweeper", parent, new Vector3(0, 0.55f, z), new Vector3(9f, 0.35f, 0.35f), Obstacle, isStatic: false);
         if (degreesPerSecond != 0f) bar.AddBehaviour(new Rotation_script { _rotation = new Vector3(0, degreesPerSecond, 0) });
         return bar;
     }

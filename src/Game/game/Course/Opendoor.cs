@@ -11,7 +11,14 @@ public sealed class Opendoor : Behaviour
 
     protected override void Start() => animator = GetBehaviour<Animator>();
 
-    protected override void OnTriggerEnter(Collider other) => animator?.SetTrigger("Open");
+    protected override void OnTriggerEnter(Collider other) => Set("Open", "Close");
 
-    protected override void OnTriggerExit(Collider other) => animator?.SetTrigger("Close");
+    protected override void OnTriggerExit(Collider other) => Set("Close", "Open");
+
+    /// <summary>A trigger left set from an earlier contact would undo this one as soon as the door gets there.</summary>
+    private void Set(string trigger, string other)
+    {
+        animator?.ResetTrigger(other);
+        animator?.SetTrigger(trigger);
+    }
 }

@@ -9,7 +9,7 @@ namespace Game.Player;
 /// <summary>
 /// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
 /// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
-/// over a landing spot, turns the camera the way it runs, and takes the way back when the lives run out.
+/// over a landing spot, turns the camera the way it runs, and asks for the revive video when the lives run out, else takes the way back.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -27,10 +27,12 @@ public sealed class Autopilot : Behaviour
     private float bestDistance = float.MaxValue;
     private float stuckFor;
     private bool wasDead;
+    private bool askedRevive;
 
     public ControlPlayer? player;
     public Button? startButton;
     public Button? backButton;
+    public Button? reviveButton;
     public IReadOnlyList<(Vector3 Point, bool Jump)> route = [];
 
     protected override void Start()
@@ -56,9 +58,16 @@ public sealed class Autopilot : Behaviour
         if (backButton is { IsActiveAndEnabled: true }) backButton.Press();
         if (stats.dead)
         {
+            // Out of lives: watch the revive video once; without its reward the way back comes after the countdown.
+            if (!askedRevive && reviveButton is { IsActiveAndEnabled: true })
+            {
+                reviveButton.Press();
+                askedRevive = true;
+            }
             wasDead = true;
             return;
         }
+        askedRevive = false;
         var position = player.Transform.Position;
         if (wasDead)
         {

@@ -58,7 +58,7 @@ public sealed class EventDispatcher : Behaviour
 
     protected override void Awake()
     {
-        if (HasInstance() && s_instance != this && s_instance!.SceneObject.Id != SceneObject.Id)
+        if (HasInstance() && s_instance != this)
         {
             SceneObject.Destroy(SceneObject);
             return;

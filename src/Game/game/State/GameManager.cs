@@ -22,6 +22,7 @@ public sealed class GameManager : Behaviour
     public const float CoinFlightSeconds = 2f;
 
     private static Runtime? startedIn;
+    private int shownSeconds = -1;
 
     public static GameManager? instance;
     public static double money;
@@ -88,7 +89,11 @@ public sealed class GameManager : Behaviour
     protected override void Update()
     {
         if (started) timePlayed += Runtime.Time.DeltaTime;
-        if (timePlayedTxt is not null) timePlayedTxt.Text = CurrencyManager.ConvertTime2((int)timePlayed);
+        int seconds = (int)timePlayed;
+        // The clock's text changes once a second; making it every frame would be garbage.
+        if (timePlayedTxt is null || seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timePlayedTxt.Text = CurrencyManager.ConvertTime2(seconds);
     }
 
     protected override void OnApplicationPause(bool paused)

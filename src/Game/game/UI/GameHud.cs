@@ -90,7 +90,7 @@ public static class GameHud
 
         var settingsButton = RoundButton(root, "Settings Button", "Settings.Title", Card, new Vector2(1f, 0f), new Vector2(-80, 80), 110, () => { }, null, null);
 
-        var (startPanel, startButton, offers) = StartPanel(root, game);
+        var (startButton, offers) = StartPanel(root, game);
         var (loser, revive, back) = LosePanel(root, stats, control);
         var settings = SettingsPanelOf(root, audio);
         settingsButton.OnClick.AddListener(settings.Toggle);
@@ -124,9 +124,6 @@ public static class GameHud
             TouchField = touchField,
             Joystick = joystick,
             Jump = jump,
-            Smash = smash,
-            SpeedBoost = speed,
-            Shield = shield,
             AddHp = addHp,
             SpeedFill = speedFill,
             ShieldFill = shieldFill,
@@ -140,7 +137,6 @@ public static class GameHud
             PlayTime = playTime,
             DoorCountdown = doorCountdown,
             Size = size,
-            StartPanel = startPanel,
             StartButton = startButton,
             StartBoosters = offers,
             ReviveButton = revive,
@@ -150,7 +146,7 @@ public static class GameHud
         };
     }
 
-    private static (SceneObject Panel, Button Start, Button[] Offers) StartPanel(Transform root, GameManager game)
+    private static (Button Start, Button[] Offers) StartPanel(Transform root, GameManager game)
     {
         var panel = UiFactory.Panel(root, "Start Panel", new Color(0f, 0f, 0f, 0.35f)).Fill();
         var title = Text(panel.Transform, "Game.Name", 96, Color.White);
@@ -183,7 +179,7 @@ public static class GameHud
         Localize(start.Transform.Find("Text")!.SceneObject);
         start.SceneObject.AddBehaviour<ScaleUpBtn>();
         start.SceneObject.AddBehaviour<BtnAnim>();
-        return (panel.SceneObject, start, offers);
+        return (start, offers);
     }
 
     private static (SceneObject Loser, Button Revive, Button Back) LosePanel(Transform root, Stats stats, ControlPlayer control)
@@ -226,7 +222,8 @@ public static class GameHud
         var sfx = Toggle(box.Transform, "Settings.Sound", 300, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(740, 100));
-        var panel = dim.SceneObject.AddBehaviour<SettingsPanel>();
+        // On the canvas, not the panel: it must hear Esc while the panel is hidden.
+        var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
             .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));

@@ -12,9 +12,6 @@ public sealed class Hud
     public required FixedTouchField TouchField { get; init; }
     public required Joystick Joystick { get; init; }
     public required JumpButton Jump { get; init; }
-    public required Button Smash { get; init; }
-    public required Button SpeedBoost { get; init; }
-    public required Button Shield { get; init; }
     public required Button AddHp { get; init; }
     public required Image SpeedFill { get; init; }
     public required Image ShieldFill { get; init; }
@@ -28,7 +25,6 @@ public sealed class Hud
     public required Label PlayTime { get; init; }
     public required Label DoorCountdown { get; init; }
     public required Slider Size { get; init; }
-    public required SceneObject StartPanel { get; init; }
     public required Button StartButton { get; init; }
     public required Button[] StartBoosters { get; init; }
     public required Button ReviveButton { get; init; }
