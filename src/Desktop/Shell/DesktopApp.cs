@@ -3,6 +3,7 @@ using Desktop.Host;
 using Desktop.Services;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Storage;
 
 namespace Desktop.Shell;
@@ -43,7 +44,6 @@ public static class DesktopApp
         runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
         PrivateFiles.RestrictToUser(Path.Combine(dataDir, "settings.json"));
-        using var services = LocalServices.StartIfNeeded(runtime.Settings, dataDir);
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
         runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);
@@ -51,17 +51,20 @@ public static class DesktopApp
         SceneCatalog.RegisterAll(runtime);
         PauseMenu.Create(runtime);
         string? sceneName;
+        int buildIndex;
         try
         {
-            sceneName = SceneCatalog.Choose(runtime, options.Scene, out int buildIndex);
-            if (sceneName is null) runtime.Scenes.LoadNow(buildIndex);
-            else runtime.Scenes.LoadNow(sceneName);
+            sceneName = SceneCatalog.Choose(runtime, options.Scene, out buildIndex);
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        // The market's services serve the game's own scenes; sandboxes do without them.
+        using var services = sceneName is null ? LocalServices.StartIfNeeded(runtime.Settings, dataDir) : null;
+        if (sceneName is null) runtime.Scenes.LoadNow(buildIndex);
+        else runtime.Scenes.LoadNow(sceneName);
 
         var stats = new FrameStats();
         var wall = Stopwatch.StartNew();
@@ -94,7 +97,11 @@ public static class DesktopApp
             if (options.Seconds is { } seconds && runtime.Time.UnscaledNowPrecise >= seconds - HeadlessFrameSeconds / 2) break;
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(HeadlessFrameSeconds);
-            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Add(spent);
+            // Answers from a service take real time; while one is awaited, game time runs at the wall's pace.
+            if (WebRequest.InFlightCount > 0 && spent < HeadlessFrameSeconds * 1000.0)
+                Thread.Sleep(TimeSpan.FromMilliseconds(HeadlessFrameSeconds * 1000.0 - spent));
         }
     }
 }

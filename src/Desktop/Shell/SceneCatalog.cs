@@ -11,6 +11,8 @@ public static class SceneCatalog
         Game.Scenes.GameScenes.Register(runtime);
         runtime.Scenes.Register(new SceneDefinition("sandbox", -1, SandboxScene.Build));
         runtime.Scenes.Register(new SceneDefinition(HostSandbox.Name, -1, HostSandbox.Build));
+        runtime.Scenes.Register(new SceneDefinition(PosesSandbox.Name, -1, PosesSandbox.Build));
+        runtime.Scenes.Register(new SceneDefinition(PhysicsSandbox.Name, -1, PhysicsSandbox.Build));
     }
 
     /// <summary>The scene to open: the one asked for by name or build index, else the game's first scene.</summary>

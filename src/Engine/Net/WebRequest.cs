@@ -18,6 +18,11 @@ public sealed class WebRequest : IWaitCondition, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    private static int inFlight;
+
+    /// <summary>Requests sent and not yet ended; a headless run paces itself to real time while any is out.</summary>
+    public static int InFlightCount => Volatile.Read(ref inFlight);
+
     private readonly List<KeyValuePair<string, string>> headers = [];
     private readonly CancellationTokenSource cancellation = new();
     private readonly object gate = new();
@@ -103,6 +108,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     public WebRequest Send()
     {
         if (IsSent || done) return this;
+        Interlocked.Increment(ref inFlight);
         run = Task.Run(RunAsync);
         return this;
     }
@@ -126,6 +132,18 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     internal Task Completion => run ?? Task.CompletedTask;
 
     private async Task RunAsync()
+    {
+        try
+        {
+            await SendAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+
+    private async Task SendAsync()
     {
         try
         {

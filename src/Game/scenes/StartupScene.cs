@@ -9,15 +9,26 @@ public static class StartupScene
     public const string Name = "startup";
     public const int BuildIndex = 0;
 
+    /// <summary>The setting that picks where the framework keeps its settings: "KeyValue" (the store) or "File" (Corvane.dat).</summary>
+    public const string SettingHelperSetting = "SettingHelper";
+
     public static void Build(Scene scene)
     {
         // Coming back to scene 0 finds the component center alive across the load; it is never doubled.
         if (GameEntry.ComponentCenterGo is not { IsAlive: true })
         {
-            GameEntry.CreateComponentCenter();
+            GameEntry.CreateComponentCenter(ChosenSettingHelper(Runtime.Current.Settings));
             if (GameEntry.Antiaddiction is { } component) StartupCanvases.BuildFor(component);
             if (Runtime.Current.Settings.GetBool(StartupAutopilot.SettingName, false)) GameEntry.ComponentCenterGo!.AddBehaviour<StartupAutopilot>();
         }
         StartupCanvases.BuildAgreement();
+    }
+
+    internal static SettingHelperKind ChosenSettingHelper(Settings settings)
+    {
+        var chosen = settings.GetString(SettingHelperSetting, nameof(SettingHelperKind.KeyValue));
+        if (Enum.TryParse<SettingHelperKind>(chosen, ignoreCase: true, out var kind) && Enum.IsDefined(kind)) return kind;
+        Engine.Diagnostics.Log.Warning($"Setting {SettingHelperSetting} '{chosen}' is neither KeyValue nor File; the store is used.");
+        return SettingHelperKind.KeyValue;
     }
 }

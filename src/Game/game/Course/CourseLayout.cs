@@ -41,6 +41,7 @@ public static class CourseLayout
         foreach (var z in new[] { 24f, 28f }) b.Coin(field, new Vector3(0, 0, z));
         b.Gate("Gate1", FieldStart, 8f, Gate);
         RedLightField(b, field);
+        Minigames.RedLight.RedLightField.Build(field, bots);
         Go(0, 40);
         Go(2, 80);
         Go(0, 112);

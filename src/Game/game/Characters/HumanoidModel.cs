@@ -1,0 +1,131 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Characters;
+
+/// <summary>
+/// A humanoid built from primitives: one transform per <see cref="HumanoidJoint"/>, posed after the animators
+/// have run from its <see cref="Animator"/> through <see cref="HumanoidPoser"/>. The hair, top and trousers
+/// groups hold one child per variant; exactly one child of each is shown. Built by <see cref="CharacterFactory"/>.
+/// </summary>
+public sealed class HumanoidModel : Behaviour
+{
+    private readonly Transform[] joints = new Transform[HumanoidPose.JointCount];
+    private readonly Mesh?[] limbMeshes = new Mesh?[HumanoidPose.JointCount];
+    private readonly Transform[] groups = new Transform[3];
+    private readonly int[] covering = [-1, -1, -1];
+    private HumanoidPose applied;
+    private bool posed;
+
+    /// <summary>The animator whose state the model shows; the character's own.</summary>
+    public Animator? Animator { get; set; }
+
+    public HumanoidLook Look { get; private set; }
+
+    /// <summary>The toy hammer in the right hand, hidden until the game shows it.</summary>
+    public SceneObject Hammer { get; private set; } = null!;
+
+    /// <summary>The character's own copy of a joint's skin-or-cloth mesh; null for the hips and spine.</summary>
+    public Mesh? LimbMesh(HumanoidJoint joint) => limbMeshes[(int)joint];
+
+    /// <summary>The last pose written to the joints.</summary>
+    public HumanoidPose Pose => applied;
+
+    public Transform Joint(HumanoidJoint joint) => joints[(int)joint];
+
+    /// <summary>The parent whose children are the variants of <paramref name="slot"/>.</summary>
+    public Transform Group(OutfitSlot slot) => groups[(int)slot];
+
+    public int VariantCount(OutfitSlot slot) => groups[(int)slot].Children.Count;
+
+    /// <summary>Shows variant <paramref name="index"/> of the group and hides the others; an index with no variant hides them all.</summary>
+    public void Wear(OutfitSlot slot, int index)
+    {
+        var children = groups[(int)slot].Children;
+        for (int i = 0; i < children.Count; i++)
+            if (i != index) children[i].SceneObject.SetActive(false);
+        if ((uint)index < (uint)children.Count) children[index].SceneObject.SetActive(true);
+    }
+
+    /// <summary>The shown variant of the group, or -1 when none is.</summary>
+    public int Wearing(OutfitSlot slot)
+    {
+        var children = groups[(int)slot].Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) return i;
+        return -1;
+    }
+
+    public void Dress(int hair, int top, int trousers)
+    {
+        Wear(OutfitSlot.Hair, hair);
+        Wear(OutfitSlot.Top, top);
+        Wear(OutfitSlot.Trousers, trousers);
+    }
+
+    /// <summary>Writes <paramref name="pose"/> to the joints; a pose equal to the last one costs no transform change.</summary>
+    public void ApplyPose(in HumanoidPose pose)
+    {
+        if (posed && pose == applied) return;
+        for (int i = 0; i < HumanoidPose.JointCount; i++)
+            joints[i].LocalRotation = pose[(HumanoidJoint)i];
+        joints[(int)HumanoidJoint.Hips].LocalPosition = HumanoidParts.RestPosition(HumanoidJoint.Hips) + pose.HipsOffset;
+        applied = pose;
+        posed = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Animator is { Controller: not null } animator) ApplyPose(HumanoidPoser.Sample(animator, HumanoidAnimations.Speed));
+    }
+
+    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Transform hair, Transform top, Transform trousers, SceneObject hammer)
+    {
+        Look = look;
+        jointTransforms.CopyTo(joints, 0);
+        limbs.CopyTo(limbMeshes, 0);
+        groups[(int)OutfitSlot.Hair] = hair;
+        groups[(int)OutfitSlot.Top] = top;
+        groups[(int)OutfitSlot.Trousers] = trousers;
+        Hammer = hammer;
+    }
+
+    internal void Cover(OutfitSlot slot, int index)
+    {
+        covering[(int)slot] = index;
+        if (slot == OutfitSlot.Top) Sleeves(Wardrobe.Tops[index]);
+        else if (slot == OutfitSlot.Trousers) Legs(Wardrobe.Trousers[index]);
+    }
+
+    internal void Uncover(OutfitSlot slot, int index)
+    {
+        if (covering[(int)slot] != index) return;
+        covering[(int)slot] = -1;
+        var bare = new Wardrobe.Piece("", Look.Skin, Look.Skin, 0);
+        if (slot == OutfitSlot.Top) Sleeves(bare);
+        else if (slot == OutfitSlot.Trousers) Legs(bare);
+    }
+
+    private void Sleeves(Wardrobe.Piece piece)
+    {
+        Paint(HumanoidJoint.UpperArmLeft, piece, 1);
+        Paint(HumanoidJoint.UpperArmRight, piece, 1);
+        Paint(HumanoidJoint.LowerArmLeft, piece, 2);
+        Paint(HumanoidJoint.LowerArmRight, piece, 2);
+    }
+
+    private void Legs(Wardrobe.Piece piece)
+    {
+        Paint(HumanoidJoint.UpperLegLeft, piece, 1);
+        Paint(HumanoidJoint.UpperLegRight, piece, 1);
+        Paint(HumanoidJoint.LowerLegLeft, piece, 2);
+        Paint(HumanoidJoint.LowerLegRight, piece, 2);
+    }
+
+    private void Paint(HumanoidJoint joint, Wardrobe.Piece piece, int reach)
+    {
+        if (limbMeshes[(int)joint] is { } mesh && HumanoidParts.LimbMesh(joint) is { } template)
+            MeshMerge.Recolor(mesh, template, piece.Reach >= reach ? piece.Color : Look.Skin);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Characters;
+
+namespace Game.Tests.Characters;
+
+public sealed class HumanoidModelTests : IDisposable
+{
+    private readonly Runtime runtime = new(seed: 5);
+
+    public void Dispose() => runtime.Dispose();
+
+    private static HumanoidModel Build(int seed = 1)
+    {
+        var o = new SceneObject("Character");
+        o.AddBehaviour<EventLog>();
+        return CharacterFactory.Humanoid(o, seed);
+    }
+
+    // Vertex 0 of every limb lies on its white template part, so it shows the tint alone.
+    private static Color LimbColor(HumanoidModel model, HumanoidJoint joint) => model.LimbMesh(joint)!.Colors[0];
+
+    private static Quaternion[] Rotations(HumanoidModel model) =>
+        Enumerable.Range(0, HumanoidPose.JointCount).Select(i => model.Joint((HumanoidJoint)i).LocalRotation).ToArray();
+
+    [Fact]
+    public void EveryGroupShowsExactlyTheChosenVariant()
+    {
+        var model = Build();
+        foreach (var slot in Enum.GetValues<OutfitSlot>())
+        {
+            int count = model.VariantCount(slot);
+            Assert.True(count >= 3, $"{slot} has {count} variants");
+            for (int i = 0; i < count; i++)
+            {
+                model.Wear(slot, i);
+                Assert.Equal(i, model.Wearing(slot));
+                Assert.Equal(1, model.Group(slot).Children.Count(c => c.SceneObject.ActiveSelf));
+            }
+            model.Wear(slot, count);
+            Assert.Equal(-1, model.Wearing(slot));
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    [InlineData(5, 0)]
+    [InlineData(0, 5)]
+    public void SwitchingChildrenOneByOneRecoloursTheLimbsTheOutfitCovers(int from, int to)
+    {
+        var model = Build();
+        model.Dress(0, from, from);
+        // The game's skin switcher walks the children in order, activating one and deactivating the rest.
+        for (int i = 0; i < model.VariantCount(OutfitSlot.Top); i++) model.Group(OutfitSlot.Top).Children[i].SceneObject.SetActive(i == to);
+        for (int i = 0; i < model.VariantCount(OutfitSlot.Trousers); i++) model.Group(OutfitSlot.Trousers).Children[i].SceneObject.SetActive(i == to);
+
+        var top = Wardrobe.Tops[to];
+        var trousers = Wardrobe.Trousers[to];
+        var skin = model.Look.Skin;
+        Assert.Equal(top.Reach >= 1 ? top.Color : skin, LimbColor(model, HumanoidJoint.UpperArmLeft));
+        Assert.Equal(top.Reach >= 2 ? top.Color : skin, LimbColor(model, HumanoidJoint.LowerArmRight));
+        Assert.Equal(trousers.Reach >= 1 ? trousers.Color : skin, LimbColor(model, HumanoidJoint.UpperLegRight));
+        Assert.Equal(trousers.Reach >= 2 ? trousers.Color : skin, LimbColor(model, HumanoidJoint.LowerLegLeft));
+    }
+
+    [Fact]
+    public void HidingEveryTopLeavesBareArms()
+    {
+        var model = Build();
+        model.Wear(OutfitSlot.Top, 2);
+        model.Wear(OutfitSlot.Top, -1);
+        Assert.Equal(model.Look.Skin, LimbColor(model, HumanoidJoint.LowerArmLeft));
+    }
+
+    [Fact]
+    public void LooksRepeatForASeedAndVaryAcrossSeeds()
+    {
+        Assert.Equal(HumanoidLook.FromSeed(42), HumanoidLook.FromSeed(42));
+        var looks = Enumerable.Range(0, 40).Select(HumanoidLook.FromSeed).ToList();
+        Assert.True(looks.Select(l => l.Skin).Distinct().Count() >= 4);
+        Assert.True(looks.Select(l => l.Hair).Distinct().Count() >= 20);
+        Assert.True(looks.Select(l => (l.Top, l.Trousers, l.HairStyle)).Distinct().Count() >= 20);
+
+        var model = Build(seed: 42);
+        Assert.Equal(HumanoidLook.FromSeed(42).Top, model.Wearing(OutfitSlot.Top));
+        Assert.Equal(model.Look.Skin, LimbColor(model, HumanoidJoint.Head));
+        var renderers = new List<MeshRenderer>();
+        model.SceneObject.CollectInChildren(renderers, includeInactive: true);
+        Assert.Single(renderers.Select(r => r.Material).Distinct());
+    }
+
+    [Fact]
+    public void RunningMovesTheLimbsEveryFrameAndFreezingHoldsThem()
+    {
+        var model = Build();
+        var animator = model.Animator!;
+        Assert.Same(model.SceneObject.Transform.Parent!.SceneObject.GetBehaviour<Animator>(), animator);
+        animator.SetFloat(HumanoidAnimations.Speed, 6f);
+        runtime.Step(10);
+        var before = Rotations(model);
+        runtime.Step(5);
+        var running = Rotations(model);
+        Assert.NotEqual(before, running);
+        Assert.NotEqual(Quaternion.Identity, running[(int)HumanoidJoint.UpperLegLeft]);
+
+        animator.Speed = 0f;
+        runtime.Step(1);
+        var frozen = Rotations(model);
+        runtime.Step(30);
+        Assert.Equal(frozen, Rotations(model));
+        Assert.Equal(HumanoidPoser.Sample(animator), model.Pose);
+    }
+
+    [Fact]
+    public void TheDeadPoseLiesOnTheGround()
+    {
+        var model = Build();
+        var head = model.Joint(HumanoidJoint.Head);
+        float standing = head.Position.Y;
+        model.Animator!.SetTrigger(HumanoidAnimations.Dead);
+        runtime.StepSeconds(2f);
+        Assert.True(standing > 1.3f, $"head stood at {standing}");
+        Assert.True(head.Position.Y < 0.5f, $"head lies at {head.Position.Y}");
+        Assert.True(model.Joint(HumanoidJoint.Hips).LocalPosition.Y < HumanoidParts.RestPosition(HumanoidJoint.Hips).Y);
+    }
+
+    [Fact]
+    public void TheModelKeepsToItsOwnAnimatorAndTheCharactersExistingOne()
+    {
+        var o = new SceneObject("Fighter");
+        var own = o.AddBehaviour<Animator>();
+        var controller = HumanoidAnimations.Create();
+        own.Controller = controller;
+        var model = CharacterFactory.Humanoid(o, 3, scale: 2f);
+        Assert.Same(own, model.Animator);
+        Assert.Same(controller, own.Controller);
+        Assert.Equal(new Vector3(2f), model.Transform.LocalScale);
+        Assert.False(model.Hammer.ActiveSelf);
+    }
+}
