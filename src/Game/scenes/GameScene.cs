@@ -84,6 +84,8 @@ public sealed class GameScene : Behaviour
         gameObject.SetActive(true);
         audioObject.SetActive(true);
         control.SceneObject.SetActive(true);
+        // A run starts once per process: a reload (a language switch) goes on playing.
+        hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });

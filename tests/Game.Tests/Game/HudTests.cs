@@ -123,6 +123,8 @@ public sealed class HudTests
         Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
         Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
 
+        Assert.False(scene.hud.StartButton.IsActiveAndEnabled);
+
         // The new scene's player owns the rewards now; the old one let go of them when it went.
         int hp = scene.player!.stats!.hp;
         run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "AddHp2"));
