@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Framework;
@@ -10,7 +11,8 @@ namespace Game.Player;
 /// <summary>
 /// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
 /// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
-/// over a landing spot, turns the camera the way it runs, freezes on red in the red-light field, and asks for the revive video when the lives run out, else takes the way back.
+/// over a landing spot, turns the camera the way it runs, freezes on red in the red-light field, and asks
+/// for the revive video when the lives run out, else takes the way back.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -21,6 +23,7 @@ public sealed class Autopilot : Behaviour
     private const float StuckSeconds = 1.5f;
 
     private AutopilotInput input = null!;
+    private IInputSource? device;
     private Vector3[] points = [];
     private bool[] jumps = [];
     private int next;
@@ -55,9 +58,16 @@ public sealed class Autopilot : Behaviour
         EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
     }
 
+    /// <summary>Gives the device back, so a reloaded scene's autopilot does not drive through this one's stale sticks.</summary>
+    protected override void OnDestroy()
+    {
+        if (device is not null && Runtime.Input.Source == input) Runtime.Input.Source = device;
+    }
+
     protected override void Start()
     {
-        input = new AutopilotInput(Runtime.Input.Source);
+        device = Runtime.Input.Source;
+        input = new AutopilotInput(device);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
