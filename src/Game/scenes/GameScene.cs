@@ -49,6 +49,7 @@ public sealed class GameScene : Behaviour
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);
         var course = CourseLayout.Build(hud.DoorCountdown);
+        CourseNavigation.Bake(runtime, course.Root.Transform);
 
         control.TouchZone = hud.TouchField;
         control.joystick = hud.Joystick;

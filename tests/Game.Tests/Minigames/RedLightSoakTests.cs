@@ -19,7 +19,6 @@ public sealed class RedLightSoakTests(ITestOutputHelper output)
         runtime.Settings.Set(BotCrowd.CountSetting, "30");
         GameScenes.Register(runtime);
         runtime.Scenes.LoadNow(GameScene.BuildIndex);
-        CourseNavigation.Bake(runtime);
         var crowd = Engine.Core.SceneObject.FindFirst<BotCrowd>()!;
         var returned = new HashSet<BotController>();
 
