@@ -19,6 +19,8 @@ public sealed class Mesh
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];
     private readonly List<List<ushort>> subMeshes = [[]];
+    private Bounds bounds;
+    private int boundsVersion = -1;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -37,6 +39,20 @@ public sealed class Mesh
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(normals);
     public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(uvs);
     public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(colors);
+
+    /// <summary>The box around every vertex, in the mesh's own space; measured again after a change.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsVersion != Version)
+            {
+                bounds = Bounds.Of(Positions);
+                boundsVersion = Version;
+            }
+            return bounds;
+        }
+    }
 
     public ReadOnlySpan<ushort> GetIndices(int subMesh) => CollectionsMarshal.AsSpan(subMeshes[subMesh]);
 
