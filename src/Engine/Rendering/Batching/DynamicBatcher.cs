@@ -72,14 +72,12 @@ public sealed class DynamicBatcher
         var colors = batch.ColorBuffer.AsSpan(first, vertices);
         var p = mesh.Positions;
         var n = mesh.Normals;
-        var c = mesh.Colors;
-        var tint = material.Color;
         for (int v = 0; v < vertices; v++)
         {
             positions[v] = Vector3.Transform(p[v], world);
             normals[v] = Vector3.TransformNormal(n[v], normalMatrix);
-            colors[v] = RaylibColor.From(c[v] * tint);
         }
+        Tint(mesh.PackedColors, RaylibColor.From(material.Color), colors);
 
         var target = batch.IndexBuffer.AsSpan(batch.IndexCount, indices.Length);
         // A negative scale turns the triangles inside out; swap two corners to keep them facing out.
@@ -95,6 +93,23 @@ public sealed class DynamicBatcher
         batch.PartCount++;
         return true;
     }
+
+    /// <summary>Byte colours times the tint, rounded as the shader's multiply of the two would be.</summary>
+    private static void Tint(ReadOnlySpan<Raylib_cs.Color> source, Raylib_cs.Color tint, Span<Raylib_cs.Color> target)
+    {
+        if (tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255)
+        {
+            source.CopyTo(target);
+            return;
+        }
+        for (int i = 0; i < source.Length; i++)
+        {
+            var c = source[i];
+            target[i] = new Raylib_cs.Color(Scale(c.R, tint.R), Scale(c.G, tint.G), Scale(c.B, tint.B), Scale(c.A, tint.A));
+        }
+    }
+
+    private static byte Scale(byte a, byte b) => (byte)((a * b + 127) / 255);
 
     private DynamicBatch Open(bool lit, int vertices, int indices)
     {

@@ -21,6 +21,8 @@ public sealed class Mesh
     private readonly List<List<ushort>> subMeshes = [[]];
     private Bounds bounds;
     private int boundsVersion = -1;
+    private Raylib_cs.Color[] packedColors = [];
+    private int packedVersion = -1;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -51,6 +53,21 @@ public sealed class Mesh
                 boundsVersion = Version;
             }
             return bounds;
+        }
+    }
+
+    /// <summary>The vertex colours as bytes, converted once per change for meshes batched every frame.</summary>
+    internal ReadOnlySpan<Raylib_cs.Color> PackedColors
+    {
+        get
+        {
+            if (packedVersion != Version)
+            {
+                if (packedColors.Length != colors.Count) packedColors = new Raylib_cs.Color[colors.Count];
+                for (int i = 0; i < packedColors.Length; i++) packedColors[i] = RaylibColor.From(colors[i]);
+                packedVersion = Version;
+            }
+            return packedColors;
         }
     }
 
