@@ -10,6 +10,8 @@ internal sealed class FrameCounters
     private int maxDrawCalls;
     private long culled;
     private long batchedParts;
+    private double drawMilliseconds;
+    private double renderMilliseconds;
 
     public void Reset()
     {
@@ -18,10 +20,14 @@ internal sealed class FrameCounters
         maxDrawCalls = 0;
         culled = 0;
         batchedParts = 0;
+        drawMilliseconds = 0;
+        renderMilliseconds = 0;
     }
 
-    public void Add(int draws, int culledNow, int batched)
+    public void Add(int draws, int culledNow, int batched, double drawMs, double renderMs)
     {
+        drawMilliseconds += drawMs;
+        renderMilliseconds += renderMs;
         frames++;
         drawCalls += draws;
         maxDrawCalls = Math.Max(maxDrawCalls, draws);
@@ -36,6 +42,8 @@ internal sealed class FrameCounters
         ["drawCallsMax"] = maxDrawCalls,
         ["culledMean"] = Mean(culled),
         ["batchedPartsMean"] = Mean(batchedParts),
+        ["drawMsMean"] = frames == 0 ? 0 : Math.Round(drawMilliseconds / frames, 3),
+        ["renderMsMean"] = frames == 0 ? 0 : Math.Round(renderMilliseconds / frames, 3),
     };
 
     private double Mean(long total) => frames == 0 ? 0 : Math.Round(total / (double)frames, 1);

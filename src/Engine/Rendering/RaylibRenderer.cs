@@ -119,9 +119,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Raylib.EndDrawing();
             meshes.EndFrame();
             textures.EndFrame();
-            counters.Add(LastDrawCalls, LastCulled, LastBatchedParts);
         }
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        counters.Add(LastDrawCalls, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds);
     }
 
     public unsafe void Dispose()
