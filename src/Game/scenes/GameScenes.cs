@@ -12,6 +12,6 @@ public static class GameScenes
         DocumentResources.Register(runtime.Resources);
         VerifiedCanvas.Register(runtime.Resources);
         runtime.Scenes.Register(new SceneDefinition(StartupScene.Name, StartupScene.BuildIndex, StartupScene.Build));
-        runtime.Scenes.Register(new SceneDefinition(PlaceholderGameScene.SceneName, PlaceholderGameScene.BuildIndex, PlaceholderGameScene.Build));
+        runtime.Scenes.Register(GameScene.Definition);
     }
 }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Navigation;
+using Engine.Physics;
+using Game.Minigames.Bots;
+using Game.Minigames.RedLight;
+
+namespace Bench.Minigames;
+
+/// <summary>
+/// The red-light field's logic frame with its doll, turrets and a crowd of 30, 100 and 300 bots running
+/// through green and red phases, headless (no bots first, for the field's own cost); and the view mesh rebuild on its own.
+/// </summary>
+public sealed class RedLightFieldBenchmark : IBenchmark
+{
+    public string Name => "red-light";
+
+    public void Run(BenchReport report)
+    {
+        Measure(30, 600, null);
+        foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
+        ViewMesh(report);
+        Log.ResetCounts();
+    }
+
+    private static void Measure(int bots, int frames, BenchReport? report)
+    {
+        using var runtime = new Runtime(seed: 11);
+        runtime.Settings.Set(BotCrowd.CountSetting, bots.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var field = Field(runtime);
+        RedLightField.Build(field, null);
+        runtime.Step(120);
+        var samples = new double[frames];
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(1);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        if (report is null) return;
+        Array.Sort(samples);
+        var crowd = SceneObject.FindFirst<BotCrowd>()!;
+        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
+        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
+        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
+        report.Add($"{bots} bots: deaths in {frames / 60} s", crowd.Deaths, "");
+    }
+
+    private static void ViewMesh(BenchReport report)
+    {
+        using var runtime = new Runtime(seed: 11);
+        runtime.Settings.Set(BotCrowd.CountSetting, "0");
+        var field = Field(runtime);
+        RedLightField.Build(field, null);
+        runtime.Step(2);
+        var cone = SceneObject.FindFirst<FieldOfView>()!;
+        cone.noDraw = false;
+        cone.Transform.LocalEulerAngles = TurningHead.RedPose;
+        const int perRun = 1_000;
+        for (int i = 0; i < 5_000; i++) cone.DrawFieldOfView();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        double ms = BenchReport.MedianMilliseconds(15, () =>
+        {
+            for (int i = 0; i < perRun; i++) cone.DrawFieldOfView();
+        });
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        report.Add($"view mesh rebuild ({cone.viewMesh.VertexCount} vertices, cover cutting it)", ms * 1000.0 / perRun, "us");
+        report.Add("view mesh allocations per rebuild", allocated / (16.0 * perRun), "bytes");
+        double search = BenchReport.MedianMilliseconds(15, () =>
+        {
+            for (int i = 0; i < 100; i++) cone.FindVisibleTargets();
+        });
+        report.Add("target search, empty field", search * 1000.0 / 100, "us");
+    }
+
+    /// <summary>The course's red-light field alone: its floor and walls, baked for the bots.</summary>
+    private static Transform Field(Runtime runtime)
+    {
+        var field = new SceneObject(runtime, "Red Light Field").Transform;
+        var geometry = new NavGeometry();
+        void Solid(Vector3 center, Vector3 size)
+        {
+            var o = new SceneObject(runtime, "Solid", field);
+            o.Transform.LocalPosition = center;
+            o.AddBehaviour(new BoxCollider { Size = size });
+            geometry.AddBox(center, size);
+        }
+        Solid(new Vector3(0f, -0.5f, 72f), new Vector3(30f, 1f, 84f));
+        Solid(new Vector3(-15.5f, 1f, 72f), new Vector3(1f, 2f, 84f));
+        Solid(new Vector3(15.5f, 1f, 72f), new Vector3(1f, 2f, 84f));
+        foreach (var (center, size) in RedLightField.Cover) geometry.AddBox(center, size);
+        runtime.Navigation.Bake(geometry, new NavBuildSettings { CellSize = 0.5f, AgentRadius = 0.4f });
+        return field;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Course;
+
+/// <summary>Small helpers the course layout is written with: solid boxes, triggers, coins, arches, in course space.</summary>
+public sealed class CourseBuilder(Transform root)
+{
+    private static readonly Mesh Cube = MeshFactory.Box(Vector3.One);
+    private static readonly Mesh CoinMesh = MeshFactory.Cylinder(0.35f, 0.08f, 14);
+    private static readonly Material CoinMaterial = new(new Color(1f, 0.82f, 0.2f));
+
+    public Transform Root { get; } = root;
+
+    /// <summary>A visible solid box; static ones are merged into few draws.</summary>
+    public SceneObject Box(string name, Transform? parent, Vector3 center, Vector3 size, Material material, bool isStatic = true, string tag = "Untagged", int layer = CourseLayers.Default)
+    {
+        var o = new SceneObject(name, parent ?? Root) { Tag = tag, Layer = layer };
+        o.Transform.LocalPosition = center;
+        o.Transform.LocalScale = size;
+        var renderer = o.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = Cube;
+        renderer.Material = material;
+        renderer.IsStatic = isStatic;
+        o.AddBehaviour<BoxCollider>();
+        return o;
+    }
+
+    /// <summary>A plain visible shape with no collider.</summary>
+    public SceneObject Decor(string name, Transform? parent, Vector3 center, Vector3 scale, Mesh mesh, Material material)
+    {
+        var o = new SceneObject(name, parent ?? Root);
+        o.Transform.LocalPosition = center;
+        o.Transform.LocalScale = scale;
+        var renderer = o.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.IsStatic = true;
+        return o;
+    }
+
+    /// <summary>An invisible trigger box with a tag.</summary>
+    public SceneObject Trigger(string name, Transform? parent, Vector3 center, Vector3 size, string tag)
+    {
+        var o = new SceneObject(name, parent ?? Root) { Tag = tag };
+        o.Transform.LocalPosition = center;
+        var box = o.AddBehaviour<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return o;
+    }
+
+    /// <summary>A coin standing on the ground at <paramref name="ground"/>; child 0 is its spinning model.</summary>
+    public SceneObject Coin(Transform parent, Vector3 ground, double amount = 5)
+    {
+        var o = new SceneObject("Coin", parent);
+        o.Transform.LocalPosition = ground + new Vector3(0f, 1f, 0f);
+        var model = new SceneObject("Model", o.Transform);
+        model.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
+        var renderer = model.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = CoinMesh;
+        renderer.Material = CoinMaterial;
+        model.AddBehaviour(new xSpin { dir = xSpin.DirRotate.Z, rotationSpeed = 120f });
+        var trigger = o.AddBehaviour<SphereCollider>();
+        trigger.Radius = 0.7f;
+        trigger.IsTrigger = true;
+        o.AddBehaviour(new TakeCoin { amount = amount });
+        return o;
+    }
+
+    /// <summary>Two posts and a lintel over the track at <paramref name="z"/>, with the gate's trigger between them.</summary>
+    public SceneObject Gate(string tag, float z, float width, Material frame)
+    {
+        var arch = new SceneObject(tag + " Arch", Root);
+        arch.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        Box("Post L", arch.Transform, new Vector3(-width / 2 - 0.4f, 2.5f, 0f), new Vector3(0.8f, 5f, 0.8f), frame);
+        Box("Post R", arch.Transform, new Vector3(width / 2 + 0.4f, 2.5f, 0f), new Vector3(0.8f, 5f, 0.8f), frame);
+        Box("Lintel", arch.Transform, new Vector3(0f, 5.3f, 0f), new Vector3(width + 1.6f, 0.6f, 0.8f), frame);
+        return Trigger(tag, arch.Transform, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1f), tag);
+    }
+}

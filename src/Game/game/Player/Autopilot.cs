@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.State;
+
+namespace Game.Player;
+
+/// <summary>
+/// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
+/// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
+/// over a landing spot, turns the camera the way it runs, and asks for the revive video when the lives run out, else takes the way back.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    private const float Reached = 1.2f;
+    private const float LandOn = 0.4f;
+    private const float JumpFrom = 3.6f;
+    private const float Sway = 1.5f;
+    private const float StuckSeconds = 1.5f;
+
+    private AutopilotInput input = null!;
+    private Vector3[] points = [];
+    private bool[] jumps = [];
+    private int next;
+    private bool jumpedFor;
+    private float bestDistance = float.MaxValue;
+    private float stuckFor;
+    private bool wasDead;
+    private bool askedRevive;
+
+    public ControlPlayer? player;
+    public Button? startButton;
+    public Button? backButton;
+    public Button? reviveButton;
+    public IReadOnlyList<(Vector3 Point, bool Jump)> route = [];
+
+    protected override void Start()
+    {
+        input = new AutopilotInput(Runtime.Input.Source);
+        Runtime.Input.Source = input;
+        points = new Vector3[route.Count];
+        jumps = new bool[route.Count];
+        SwayFrom(0);
+        if (player is not null) next = Nearest(player.Transform.Position);
+    }
+
+    protected override void Update()
+    {
+        input.LeftStick = Vector2.Zero;
+        input.RightStick = Vector2.Zero;
+        if (player?.stats is not { } stats) return;
+        if (!GameManager.started)
+        {
+            if (Runtime.Time.Now > 1f) startButton?.Press();
+            return;
+        }
+        if (backButton is { IsActiveAndEnabled: true }) backButton.Press();
+        if (stats.dead)
+        {
+            // Out of lives: watch the revive video once; without its reward the way back comes after the countdown.
+            if (!askedRevive && reviveButton is { IsActiveAndEnabled: true })
+            {
+                reviveButton.Press();
+                askedRevive = true;
+            }
+            wasDead = true;
+            return;
+        }
+        askedRevive = false;
+        var position = player.Transform.Position;
+        if (wasDead)
+        {
+            wasDead = false;
+            next = Nearest(position);
+            // A new line after each death, so the same trap does not catch it every time.
+            SwayFrom(next);
+            ResetProgress();
+        }
+        if (next >= points.Length) return;
+        var offset = points[next] - position;
+        offset.Y = 0f;
+        float distance = offset.Length();
+        if (distance < (jumps[next] ? LandOn : Reached) && player.Grounded)
+        {
+            next++;
+            ResetProgress();
+            return;
+        }
+        Steer(offset, distance);
+        if (player.Grounded && jumps[next] && !jumpedFor && distance < JumpFrom)
+        {
+            input.TapJump();
+            jumpedFor = true;
+        }
+        if (player.Grounded && jumpedFor && jumps[next] && distance > LandOn) jumpedFor = false;
+        WatchProgress(distance);
+    }
+
+    private void Steer(Vector3 offset, float distance)
+    {
+        if (distance < LandOn) return;
+        float wanted = MathF.Atan2(offset.X, offset.Z) * MathUtil.Rad2Deg;
+        float cameraYaw = Camera.Main?.Transform.EulerAngles.Y ?? 0f;
+        float stick = (wanted - cameraYaw) * MathUtil.Deg2Rad;
+        input.LeftStick = new Vector2(MathF.Sin(stick), MathF.Cos(stick));
+        input.RightStick = new Vector2(Math.Clamp(MathUtil.DeltaAngle(cameraYaw, wanted) / 45f, -1f, 1f), 0f);
+    }
+
+    private void WatchProgress(float distance)
+    {
+        if (distance < bestDistance - 0.5f)
+        {
+            bestDistance = distance;
+            stuckFor = 0f;
+            return;
+        }
+        stuckFor += Runtime.Time.DeltaTime;
+        if (stuckFor < StuckSeconds) return;
+        input.TapJump();
+        stuckFor = 0f;
+        bestDistance = distance;
+    }
+
+    private void SwayFrom(int first)
+    {
+        for (int i = first; i < route.Count; i++)
+        {
+            var (point, jump) = route[i];
+            float sway = jump ? 0f : Runtime.Random.Range(-Sway, Sway);
+            points[i] = point + new Vector3(sway, 0f, 0f);
+            jumps[i] = jump;
+        }
+    }
+
+    private void ResetProgress()
+    {
+        bestDistance = float.MaxValue;
+        stuckFor = 0f;
+        jumpedFor = false;
+    }
+
+    private int Nearest(Vector3 position)
+    {
+        int best = 0;
+        float bestSq = float.MaxValue;
+        for (int i = 0; i < points.Length; i++)
+        {
+            float d = Vector3.DistanceSquared(points[i], position);
+            if (d < bestSq)
+            {
+                bestSq = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Game.Player;
+
+/// <summary>The device's input with the autopilot's stick, camera stick and jump taps laid over it.</summary>
+internal sealed class AutopilotInput(IInputSource device) : IInputSource
+{
+    private bool jump;
+
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>A press of the jump key that the next frame sees.</summary>
+    public void TapJump() => jump = true;
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        device.Poll(snapshot);
+        snapshot.LeftStick = LeftStick;
+        if (RightStick != Vector2.Zero) snapshot.RightStick = RightStick;
+        if (!jump) return;
+        snapshot.SetKey(Key.Space, false, pressed: true);
+        jump = false;
+    }
+
+    public string GetClipboardText() => device.GetClipboardText();
+
+    public void SetClipboardText(string text) => device.SetClipboardText(text);
+}

@@ -1,0 +1,328 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Framework;
+using Game.Ads;
+using Game.Audio;
+using Game.UI;
+
+namespace Game.Player;
+
+/// <summary>
+/// The state of one character on the course, player or bot: hit points, booster stocks, shield, challenge
+/// number, checkpoint, and the death-and-return cycle. The player's also keeps its part of the store, its
+/// labels and the rewards bought with ads; a bot never loses hit points and simply reappears.
+/// </summary>
+public sealed class Stats : Behaviour
+{
+    public const string HpKey = "hp";
+    public const string SpeedBoosterKey = "speedBooster";
+    public const string ShieldBoosterKey = "shieldBooster";
+    public const string IsPlayingKey = "isPlaying";
+    public const string IsFinishedKey = "isFinished";
+    public const float DeathSeconds = 2f;
+    public const float BackToLifeSeconds = 0.1f;
+    public const float FallDeathHeight = -20f;
+
+    private static readonly string[] RewardNames = ["AddHp", "AddHp2", "SpeedBooster", "Addshield", "Revive"];
+    private static readonly Quaternion ShieldRotation = MathUtil.FromEuler(-90f, 0f, 0f);
+
+    public bool player;
+    public bool dead;
+    public int playing = 1;
+    public int gameFinished;
+    public int hp = 3;
+    public bool isUsingShield;
+    public int countSpeedBooster;
+    public int countShieldBooster;
+    public Label? speedBoosterTxt;
+    public Label? shieldBoosterTxt;
+    public Label? hpTxt;
+    public Vector3 checkpoint;
+    public Animator? anim;
+    public Slider? slider;
+    public Button? AddHPInGame;
+    public Button? UseShieldInGame;
+    public ParticleEffect? shieldEff;
+    public ParticleEffect? addHPEff;
+    public ParticleEffect? cpEff;
+    public SceneObject? ic_adsForX2Speed;
+    public SceneObject? ic_adsForShield;
+    public Button?[] startBoosters = new Button?[3];
+    public ControlPlayer? control;
+
+    /// <summary>Deaths since the scene began, and where the last one was; the run report shows them.</summary>
+    public int deaths;
+    public Vector3 lastDeath;
+
+    private readonly Dictionary<string, Action<string>> handlers = [];
+
+    public void Die()
+    {
+        dead = true;
+        deaths++;
+        lastDeath = Transform.Position;
+        if (player) this.PostEvent(EventID.PlayerDie);
+        GlobalAudioPlayer.PlaySFXAtPosition("Dead", Transform.Position);
+        if (player)
+        {
+            if (control is not null) control.speed = 0f;
+            UpdateHP(-1);
+        }
+        else if (GetBehaviour<NavAgent>() is { } agent) agent.Enabled = false;
+        if (anim is not null)
+        {
+            anim.Speed = 1f;
+            anim.SetTrigger("Dead");
+        }
+        Invoke(nameof(ToCheckPoint), DeathSeconds);
+    }
+
+    public void ToCheckPoint()
+    {
+        if (player)
+        {
+            if (hp <= 0)
+            {
+                UIManager.instance?.loser?.SetActive(true);
+                return;
+            }
+            control?.Teleport(checkpoint + Vector3.UnitY * 5f);
+            Invoke(nameof(Resurect), BackToLifeSeconds);
+            return;
+        }
+        dead = false;
+        Transform.Position = checkpoint;
+        PlayMovement();
+        if (GetBehaviour<NavAgent>() is { } agent) agent.Enabled = true;
+        if (GetBehaviour<Rigidbody>() is { } body) body.IsKinematic = true;
+    }
+
+    public void Resurect()
+    {
+        this.PostEvent(EventID.PlayerBack);
+        ResetSize(2f);
+        if (control is not null) control.speed = 0f;
+        if (anim is not null) anim.Speed = 1f;
+        PlayMovement();
+        dead = false;
+    }
+
+    public void SaveCheckPoint()
+    {
+        ResetSize(2f);
+        GlobalAudioPlayer.PlaySFX("CheckPoint");
+        cpEff?.Stop();
+        cpEff?.Play();
+        var store = Runtime.Store;
+        store.SetFloat("lastCPX", checkpoint.X);
+        store.SetFloat("lastCPY", checkpoint.Y);
+        store.SetFloat("lastCPZ", checkpoint.Z);
+    }
+
+    public void ResetSize(float num)
+    {
+        Transform.LocalScale = new Vector3(num);
+        if (player && slider is not null) slider.Value = num;
+    }
+
+    public void UpdateHP(int num)
+    {
+        if (num > 0) addHPEff?.Play();
+        hp = Math.Max(0, hp + num);
+        Show(hpTxt, hp);
+        Runtime.Store.SetInt(HpKey, hp);
+    }
+
+    public void UpdateSpeed(int num)
+    {
+        countSpeedBooster += num;
+        ShowStock(speedBoosterTxt, ic_adsForX2Speed, countSpeedBooster);
+        Runtime.Store.SetInt(SpeedBoosterKey, countSpeedBooster);
+    }
+
+    public void UpdateShield(int num)
+    {
+        countShieldBooster += num;
+        ShowStock(shieldBoosterTxt, ic_adsForShield, countShieldBooster);
+        Runtime.Store.SetInt(ShieldBoosterKey, countShieldBooster);
+    }
+
+    public void OnRewardRevive() => GameAds.ShowRewardedVideoAd("Revive");
+
+    public void LoadLastCP()
+    {
+        var store = Runtime.Store;
+        checkpoint = new Vector3(store.GetFloat("lastCPX"), store.GetFloat("lastCPY"), store.GetFloat("lastCPZ"));
+    }
+
+    public void SetupStartBooster()
+    {
+        startBoosters[1]?.SceneObject.SetActive(hp < 10);
+        startBoosters[0]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("SpeedBooster"));
+        if (hp <= 9) startBoosters[1]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("AddHp"));
+        startBoosters[2]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("Addshield"));
+    }
+
+    public void ResetGame()
+    {
+        playing = 0;
+        control?.Teleport(new Vector3(0f, 5f, 0f));
+        checkpoint = Vector3.Zero;
+        SaveCheckPoint();
+        hp = 0;
+        UpdateHP(3);
+        Invoke(nameof(Resurect), BackToLifeSeconds);
+    }
+
+    public void SpeedBooster()
+    {
+        ControlPlayer.speedBooster = 2f;
+        HideOffer(0);
+        Tip("恭喜你，速度加倍！！");
+    }
+
+    public void AddHp()
+    {
+        UpdateHP(2);
+        HideOffer(1);
+        Tip("恭喜你，生命+2！！");
+    }
+
+    public void AddHp2()
+    {
+        UpdateHP(2);
+        Tip("恭喜你，生命+2！！");
+    }
+
+    public void Addshield()
+    {
+        isUsingShield = true;
+        shieldEff?.Play();
+        HideOffer(2);
+        Tip("恭喜你，获得护盾！！");
+    }
+
+    public void Revive()
+    {
+        UIManager.instance?.loser?.SetActive(false);
+        control?.Teleport(checkpoint + Vector3.UnitY * 5f);
+        Invoke(nameof(Resurect), BackToLifeSeconds);
+        hp = 0;
+        UpdateHP(3);
+        Tip("复活啦！！");
+    }
+
+    protected override void Awake()
+    {
+        control = GetBehaviour<ControlPlayer>();
+        if (control is not null)
+        {
+            LoadLastCP();
+            playing = Runtime.Store.GetInt(IsPlayingKey, 0);
+            if (playing == 3) this.PostEvent(EventID.Game3);
+            slider?.SceneObject.SetActive(playing == 0);
+            gameFinished = Runtime.Store.GetInt(IsFinishedKey, 0);
+        }
+        if (!player) return;
+        handlers["AddHp"] = Only("AddHp", AddHp);
+        handlers["AddHp2"] = Only("AddHp2", AddHp2);
+        handlers["SpeedBooster"] = Only("SpeedBooster", SpeedBooster);
+        handlers["Addshield"] = Only("Addshield", Addshield);
+        handlers["Revive"] = Only("Revive", Revive);
+        var receiver = GameAds.Receiver;
+        foreach (var name in RewardNames) receiver?.AddEvent(name, handlers[name]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!player) return;
+        var receiver = GameAds.Receiver;
+        foreach (var name in RewardNames) receiver?.RemoveEvent(name);
+    }
+
+    protected override void Start()
+    {
+        anim = GetBehaviour<Animator>();
+        var store = Runtime.Store;
+        countSpeedBooster = store.GetInt(SpeedBoosterKey, 0);
+        countShieldBooster = store.GetInt(ShieldBoosterKey, 0);
+        if (player)
+        {
+            ShowStock(speedBoosterTxt, ic_adsForX2Speed, countSpeedBooster);
+            ShowStock(shieldBoosterTxt, ic_adsForShield, countShieldBooster);
+            AddHPInGame?.OnClick.AddListener(() =>
+            {
+                if (hp <= 9) GameAds.ShowRewardedVideoAd("AddHp2");
+            });
+            hp = store.GetInt(HpKey, 3);
+            Show(hpTxt, hp);
+            SetupStartBooster();
+            if (hp <= 0) ResetGame();
+        }
+        else checkpoint = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (player)
+        {
+            if (AddHPInGame is not null) AddHPInGame.Interactable = hp < 10;
+            if (shieldEff is not null) shieldEff.Transform.Rotation = ShieldRotation;
+        }
+        if (Transform.Position.Y < FallDeathHeight && !dead) Die();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Trap") && !dead && !isUsingShield)
+        {
+            Die();
+            return;
+        }
+        if ((other.CompareTag("CP") || other.CompareTag("EndGame")) && other.Transform.Position != checkpoint)
+        {
+            playing = 0;
+            checkpoint = other.Transform.Position;
+            if (!player) return;
+            slider?.SceneObject.SetActive(true);
+            Runtime.Store.SetInt(IsPlayingKey, 0);
+            SaveCheckPoint();
+        }
+    }
+
+    private static Action<string> Only(string name, Action step) => received =>
+    {
+        if (received == name) step();
+    };
+
+    private void PlayMovement()
+    {
+        anim?.Play("Movement", 0, 0f);
+        anim?.Play("Movement", 2, 0f);
+    }
+
+    private void HideOffer(int index)
+    {
+        startBoosters[index]?.Transform.Parent?.Parent?.SceneObject.SetActive(false);
+    }
+
+    private static void Tip(string text) => UIManager.instance?.ShowTipText(text, 2f);
+
+    private static void Show(Label? label, int value)
+    {
+        if (label is not null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void ShowStock(Label? label, SceneObject? badge, int stock)
+    {
+        Show(label, stock);
+        badge?.SetActive(stock <= 0);
+        label?.Transform.Parent?.SceneObject.SetActive(stock > 0);
+    }
+}

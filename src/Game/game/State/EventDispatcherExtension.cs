@@ -1,0 +1,16 @@
+using Engine.Core;
+
+namespace Framework;
+
+/// <summary>Lets any behaviour register and post as if the dispatcher were its own; each call goes through <see cref="EventDispatcher.Instance"/>.</summary>
+public static class EventDispatcherExtension
+{
+    public static void RegisterListener(this Behaviour listener, EventID eventID, Action<object?> callback) =>
+        EventDispatcher.Instance.RegisterListener(eventID, callback);
+
+    public static void PostEvent(this Behaviour sender, EventID eventID, object? param) =>
+        EventDispatcher.Instance.PostEvent(eventID, param);
+
+    public static void PostEvent(this Behaviour sender, EventID eventID) =>
+        EventDispatcher.Instance.PostEvent(eventID, null);
+}

@@ -1,0 +1,337 @@
+using System.Numerics;
+using Corvane;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Audio;
+using Game.Player;
+using Game.State;
+
+namespace Game.UI;
+
+/// <summary>
+/// Builds the game screen on a 1920x1080 reference canvas: the controls, the counters, the tip line, the start
+/// panel with its booster offers, the lose panel, the settings panel. Texts are dictionary keys that the
+/// framework's form translates; every button also answers a key and a gamepad button, listed in the hint strip.
+/// </summary>
+public static class GameHud
+{
+    private static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
+    private static readonly Color Card = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color Pink = new(0.93f, 0.3f, 0.5f);
+    private static readonly Color Teal = new(0.16f, 0.6f, 0.58f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color AdGreen = new(0.2f, 0.75f, 0.35f);
+
+    public static Hud Build(ControlPlayer control, Stats stats, GameManager game, AudioPlayer audio)
+    {
+        var canvas = UiFactory.Canvas("Game UI", sortOrder: 10);
+        var root = canvas.Transform;
+
+        var touchField = new SceneObject("Touch Field", root).AddBehaviour<FixedTouchField>();
+        touchField.UiRect.Stretch();
+        var holder = new SceneObject("Flying Things", root).AddBehaviour<UiRect>().Stretch();
+
+        var controls = new SceneObject("Main Control", root).AddBehaviour<UiRect>().Stretch();
+        var joystick = new SceneObject("Joystick", controls.Transform).AddBehaviour<Joystick>();
+        joystick.UiRect.Place(new Vector2(0f, 1f), new Vector2(120, -120), new Vector2(300, 300));
+        joystick.UiRect.Pivot = new Vector2(0f, 1f);
+
+        var jumpImage = Circle(controls.Transform, "Jump Button", Pink, new Vector2(1f, 1f), new Vector2(-110, -110), 200);
+        var jump = jumpImage.SceneObject.AddBehaviour<JumpButton>();
+        jump.jump = control.Jump;
+        Text(jumpImage.Transform, "HUD.Jump", 40, Color.White).Fill();
+        var smash = RoundButton(controls.Transform, "Smash Button", "HUD.Smash", Gold, new Vector2(1f, 1f), new Vector2(-110, -110), 200, control.Hit, Key.F, GamepadButton.FaceRight);
+        smash.SceneObject.SetActive(false);
+
+        var speed = RoundButton(controls.Transform, "Speed Button", "HUD.Speed", Teal, new Vector2(1f, 1f), new Vector2(-360, -80), 150, control.BoostSpeed, Key.Q, GamepadButton.FaceLeft);
+        var speedFill = Ring(speed.Transform);
+        var x2 = Badge(speed.Transform, "x2 Badge", "x2", Gold, new Vector2(1f, 0f));
+        var (speedStock, speedAd) = Stock(speed.Transform);
+        var shield = RoundButton(controls.Transform, "Shield Button", "HUD.Shield", new Color(0.35f, 0.45f, 0.95f), new Vector2(1f, 1f), new Vector2(-140, -330), 150, control.UseShield, Key.E, GamepadButton.FaceUp);
+        var shieldFill = Ring(shield.Transform);
+        var (shieldStock, shieldAd) = Stock(shield.Transform);
+
+        var size = new SceneObject("Size Slider", controls.Transform).AddBehaviour<Slider>();
+        size.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 44));
+        size.MinValue = 1f;
+        size.MaxValue = 5f;
+        size.Value = 2f;
+        size.DecreaseKey = Key.Z;
+        size.IncreaseKey = Key.X;
+        Text(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(520, 36));
+
+        var hpCard = UiFactory.Panel(root, "Hit Points", Card, 20f).At(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(330, 100));
+        hpCard.UiRect.Pivot = Vector2.Zero;
+        Text(hpCard.Transform, "HUD.Lives", 36, new Color(1f, 0.45f, 0.5f)).At(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 80));
+        var hpText = UiFactory.Label(hpCard.Transform, "Hp Text", "3", 56, Color.White).At(new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(110, 80));
+        var addHp = RoundButton(hpCard.Transform, "Add Hp Button", "HUD.AddHp", AdGreen, new Vector2(1f, 0.5f), new Vector2(-50, 0), 76, () => { }, Key.H, GamepadButton.RightShoulder);
+        Badge(addHp.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+
+        var wallet = UiFactory.Panel(root, "Wallet", Card, 20f).At(new Vector2(0.5f, 0f), new Vector2(-170, 30), new Vector2(300, 90));
+        wallet.UiRect.Pivot = new Vector2(0.5f, 0f);
+        Circle(wallet.Transform, "Coin Icon", Gold, new Vector2(0f, 0.5f), new Vector2(50, 0), 60);
+        var money = UiFactory.Label(wallet.Transform, "Money Text", "200", 50, Gold, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(200, 70));
+        var clock = UiFactory.Panel(root, "Play Time", Card, 20f).At(new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(300, 90));
+        clock.UiRect.Pivot = new Vector2(0.5f, 0f);
+        var playTime = UiFactory.Label(clock.Transform, "Play Time Text", "00:00", 50, Color.White).Fill();
+
+        var tip = UiFactory.Label(root, "Tip Text", "", 48, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1400, 70));
+        var doorCountdown = UiFactory.Label(root, "Door Countdown", "", 72, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(400, 90));
+        var redLight = UiFactory.Panel(root, "Red Light UI", new Color(0.8f, 0.1f, 0.2f, 0.75f), 20f).At(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(640, 70));
+        Text(redLight.Transform, "HUD.RedLight", 40, Color.White).Fill();
+        redLight.SceneObject.SetActive(false);
+        var countEnemy = UiFactory.Label(root, "Count Enemy", "", 44, Color.White).At(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(300, 60));
+        countEnemy.SceneObject.SetActive(false);
+
+        var hints = Text(root, "HUD.KeyHints", 24, new Color(1f, 1f, 1f, 0.8f));
+        hints.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1500, 40));
+        hints.UiRect.Pivot = new Vector2(0.5f, 1f);
+
+        var settingsButton = RoundButton(root, "Settings Button", "Settings.Title", Card, new Vector2(1f, 0f), new Vector2(-80, 80), 110, () => { }, null, null);
+
+        var (startButton, offers) = StartPanel(root, game);
+        var (loser, revive, back) = LosePanel(root, stats, control);
+        var settings = SettingsPanelOf(root, audio);
+        settingsButton.OnClick.AddListener(settings.Toggle);
+
+        var coin = Template.Of("Coin", o =>
+        {
+            o.AddBehaviour<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+            var image = o.AddBehaviour<Image>();
+            image.Shape = ImageShape.Circle;
+            image.Color = Gold;
+            image.RaycastTarget = false;
+            UiFactory.Label(o.Transform, "Text", "", 34, Ink).Fill();
+        });
+
+        var manager = canvas.SceneObject.AddBehaviour<UIManager>();
+        manager.uiParent = root;
+        manager.quorlGameUI = redLight.SceneObject;
+        manager.mainControl = controls.SceneObject;
+        manager.noti = NoNetworkNotice();
+        manager.loser = loser;
+        manager.jumpBtn = jumpImage.SceneObject;
+        manager.smashBtn = smash.SceneObject;
+        manager.countEnemy = countEnemy;
+        manager.SomeThingHolder = holder.Transform;
+        manager.tipText = tip;
+
+        return new Hud
+        {
+            Canvas = canvas,
+            Manager = manager,
+            TouchField = touchField,
+            Joystick = joystick,
+            Jump = jump,
+            AddHp = addHp,
+            SpeedFill = speedFill,
+            ShieldFill = shieldFill,
+            X2Badge = x2,
+            HpText = hpText,
+            SpeedStock = speedStock,
+            ShieldStock = shieldStock,
+            SpeedAdBadge = speedAd,
+            ShieldAdBadge = shieldAd,
+            Money = money,
+            PlayTime = playTime,
+            DoorCountdown = doorCountdown,
+            Size = size,
+            StartButton = startButton,
+            StartBoosters = offers,
+            ReviveButton = revive,
+            BackToHome = back,
+            Coin = coin,
+            Settings = settings,
+        };
+    }
+
+    private static (Button Start, Button[] Offers) StartPanel(Transform root, GameManager game)
+    {
+        var panel = UiFactory.Panel(root, "Start Panel", new Color(0f, 0f, 0f, 0.35f)).Fill();
+        var title = Text(panel.Transform, "Game.Name", 96, Color.White);
+        title.At(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(1400, 130));
+        title.SceneObject.AddBehaviour(new UIStartAnim { startPivot = new Vector2(0.5f, 3f) });
+        var offersTitle = Text(panel.Transform, "HUD.StartBoosters", 38, Gold);
+        offersTitle.At(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(1200, 60));
+        var offers = new Button[3];
+        string[] keys = ["HUD.OfferSpeed", "HUD.OfferHp", "HUD.OfferShield"];
+        Color[] colors = [Teal, AdGreen, new Color(0.35f, 0.45f, 0.95f)];
+        for (int i = 0; i < 3; i++)
+        {
+            // Each offer's button sits two levels below the card that hides once its reward arrives.
+            var card = new SceneObject($"Offer {i}", panel.Transform).AddBehaviour<UiRect>();
+            card.Place(new Vector2(0.5f, 0.5f), new Vector2(-380 + 380 * i, 20), new Vector2(340, 200));
+            var face = UiFactory.Panel(card.Transform, "Face", Card, 24f).Fill();
+            var button = UiFactory.Button(face.Transform, "Button", keys[i], colors[i], () => { }, 34f).Fill(10, 10, 10, 10);
+            Localize(button.Transform.Find("Text")!.SceneObject);
+            Badge(button.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+            button.SceneObject.AddBehaviour<BtnAnim>();
+            offers[i] = button;
+        }
+        var start = UiFactory.Button(panel.Transform, "Start Button", "Common.Start", Pink, () =>
+        {
+            game.StartGame();
+            panel.SceneObject.SetActive(false);
+        }, 60f).At(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(460, 130));
+        start.Shortcut = Key.Enter;
+        start.GamepadShortcut = GamepadButton.FaceDown;
+        Localize(start.Transform.Find("Text")!.SceneObject);
+        start.SceneObject.AddBehaviour<ScaleUpBtn>();
+        start.SceneObject.AddBehaviour<BtnAnim>();
+        return (start, offers);
+    }
+
+    private static (SceneObject Loser, Button Revive, Button Back) LosePanel(Transform root, Stats stats, ControlPlayer control)
+    {
+        var dim = UiFactory.Panel(root, "Lose Panel", new Color(0f, 0f, 0f, 0.6f)).Fill();
+        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
+        box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
+        Text(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
+        // The countdown hides its parent, the revive part, when it runs out; the way back stays on the panel.
+        var revivePart = new SceneObject("Revive Part", box.Transform).AddBehaviour<UiRect>().Stretch();
+        var countdown = new SceneObject("Countdown", revivePart.Transform).AddBehaviour<UiRect>();
+        countdown.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(220, 220));
+        var ring = Ring(countdown.Transform);
+        ring.Color = Gold;
+        var seconds = UiFactory.Label(countdown.Transform, "Time", "5s", 70, Color.White).Fill();
+        var revive = UiFactory.Button(countdown.Transform, "Revive Button", "Common.Revive", AdGreen, stats.OnRewardRevive, 44f)
+            .At(new Vector2(0.5f, 1f), new Vector2(0, 120), new Vector2(380, 100));
+        revive.Shortcut = Key.R;
+        revive.GamepadShortcut = GamepadButton.FaceDown;
+        Localize(revive.Transform.Find("Text")!.SceneObject);
+        Badge(revive.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+        var back = UiFactory.Button(box.Transform, "Back To Home", "HUD.BackToHome", Pink, control.Revive, 40f)
+            .At(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 100));
+        back.Shortcut = Key.B;
+        back.GamepadShortcut = GamepadButton.FaceRight;
+        Localize(back.Transform.Find("Text")!.SceneObject);
+        back.SceneObject.SetActive(false);
+        countdown.SceneObject.AddBehaviour(new ReviveUI { fill = ring, timeTxt = seconds, BackToHome = back.SceneObject });
+        dim.SceneObject.SetActive(false);
+        return (dim.SceneObject, revive, back);
+    }
+
+    private static SettingsPanel SettingsPanelOf(Transform root, AudioPlayer audio)
+    {
+        var dim = UiFactory.Panel(root, "Settings", new Color(0f, 0f, 0f, 0.55f)).Fill();
+        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.97f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 720));
+        box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
+        Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
+        var music = Toggle(box.Transform, "Settings.Music", 190, () => audio.ToggleSound(true), Key.M);
+        var sfx = Toggle(box.Transform, "Settings.Sound", 300, () => audio.ToggleSound(false), Key.N);
+        var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
+        languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(740, 100));
+        // On the canvas, not the panel: it must hear Esc while the panel is hidden.
+        var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
+        Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
+        UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
+            .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));
+        UiFactory.Button(languageRow.Transform, "English Button", "Language.English", Teal, () => panel.ChangeLanguage(Language.English), 34f)
+            .At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(220, 80));
+        foreach (var name in new[] { "Chinese Button", "English Button" }) Localize(languageRow.Transform.Find(name + "/Text")!.SceneObject);
+        var quit = UiFactory.Button(box.Transform, "Quit Button", "Common.Quit", new Color(0.75f, 0.25f, 0.25f), () => UIManager.instance?.Exit(), 44f)
+            .At(new Vector2(0.5f, 1f), new Vector2(-190, -90), new Vector2(320, 100));
+        Localize(quit.Transform.Find("Text")!.SceneObject);
+        var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), panel.Close, 44f)
+            .At(new Vector2(0.5f, 1f), new Vector2(190, -90), new Vector2(320, 100));
+        Localize(close.Transform.Find("Text")!.SceneObject);
+        panel.panel = dim.SceneObject;
+        panel.musicKnob = music;
+        panel.sfxKnob = sfx;
+        panel.languageRow = languageRow.SceneObject;
+        audio.musicBtn = music;
+        audio.sfxBtn = sfx;
+        dim.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A labelled switch; its knob is the returned rectangle, whose horizontal pivot puts it left (on) or right (off).</summary>
+    private static UiRect Toggle(Transform parent, string key, float y, Action toggle, Key shortcut)
+    {
+        var row = new SceneObject(key, parent).AddBehaviour<UiRect>();
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(740, 90));
+        Text(row.Transform, key, 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(320, 80));
+        var track = UiFactory.Panel(row.Transform, "Track", new Color(1f, 1f, 1f, 0.2f), 40f).At(new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(180, 80));
+        var button = track.SceneObject.AddBehaviour<Button>();
+        button.OnClick.AddListener(toggle);
+        button.Shortcut = shortcut;
+        var knob = UiFactory.Panel(track.Transform, "Knob", Color.White, 36f);
+        knob.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 72));
+        knob.RaycastTarget = false;
+        return knob.UiRect;
+    }
+
+    private static Template NoNetworkNotice() => Template.Of("No Network Notice", o =>
+    {
+        o.AddBehaviour<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160));
+        var image = o.AddBehaviour<Image>();
+        image.Shape = ImageShape.Rounded;
+        image.Color = new Color(0.1f, 0.1f, 0.12f, 0.9f);
+        o.AddBehaviour<CanvasGroup>();
+        var label = UiFactory.Label(o.Transform, "Text", "", 38, Color.White).Fill(20, 10, 20, 10);
+        label.Text = GameEntry.Localization?.GetString("Common.NoNetwork").Replace("|", "\n", StringComparison.Ordinal) ?? "No network.";
+        o.AddBehaviour<NotiPopUp>();
+    });
+
+    private static Button RoundButton(Transform parent, string name, string key, Color color, Vector2 anchor, Vector2 at, float size, Action onClick, Key? shortcut, GamepadButton? pad)
+    {
+        var image = Circle(parent, name, color, anchor, at, size);
+        var button = image.SceneObject.AddBehaviour<Button>();
+        button.OnClick.AddListener(onClick);
+        button.Shortcut = shortcut;
+        button.GamepadShortcut = pad;
+        Text(image.Transform, key, MathF.Max(28f, size * 0.24f), Color.White).Fill();
+        image.SceneObject.AddBehaviour<BtnAnim>();
+        return button;
+    }
+
+    private static Image Circle(Transform parent, string name, Color color, Vector2 anchor, Vector2 at, float size)
+    {
+        var image = UiFactory.Panel(parent, name, color);
+        image.Shape = ImageShape.Circle;
+        image.UiRect.Place(anchor, at, new Vector2(size), new Vector2(0.5f));
+        return image;
+    }
+
+    /// <summary>A timer ring drawn over a round button, emptied clockwise.</summary>
+    private static Image Ring(Transform parent)
+    {
+        var ring = UiFactory.Panel(parent, "Fill Ring", new Color(1f, 1f, 1f, 0.9f)).Fill(-8, -8, -8, -8);
+        ring.Shape = ImageShape.Ring;
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        ring.RingThickness = 8f;
+        ring.RaycastTarget = false;
+        return ring;
+    }
+
+    private static SceneObject Badge(Transform parent, string name, string text, Color color, Vector2 corner)
+    {
+        var badge = UiFactory.Panel(parent, name, color, 14f);
+        badge.UiRect.Place(corner, Vector2.Zero, new Vector2(64, 36), new Vector2(0.5f));
+        badge.RaycastTarget = false;
+        UiFactory.Label(badge.Transform, "Text", text, 26, Ink).Fill();
+        return badge.SceneObject;
+    }
+
+    /// <summary>A stock count in a bubble, and the watch-an-ad badge shown in its place when the stock is empty.</summary>
+    private static (Label Count, SceneObject AdBadge) Stock(Transform button)
+    {
+        var bubble = UiFactory.Panel(button, "Stock", Color.White, 18f);
+        bubble.UiRect.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(48, 40), new Vector2(0.5f));
+        bubble.RaycastTarget = false;
+        var count = UiFactory.Label(bubble.Transform, "Count", "0", 30, Ink).Fill();
+        var ad = Badge(button, "Ad Badge", "AD", AdGreen, new Vector2(0f, 0f));
+        return (count, ad);
+    }
+
+    private static Label Text(Transform parent, string key, float size, Color color)
+    {
+        var label = UiFactory.Label(parent, key, key, size, color);
+        label.SceneObject.AddBehaviour<LocalizedLabel>();
+        return label;
+    }
+
+    private static void Localize(SceneObject label) => label.AddBehaviour<LocalizedLabel>();
+}

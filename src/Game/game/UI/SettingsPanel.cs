@@ -1,0 +1,55 @@
+using Corvane;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.UI;
+
+/// <summary>The game's Esc panel: music and effects toggles, the language switch and quitting. Game time stops while it is open.</summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public SceneObject? panel;
+    public UiRect? musicKnob;
+    public UiRect? sfxKnob;
+    public SceneObject? languageRow;
+
+    private float timeScaleBefore = 1f;
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    public void Toggle()
+    {
+        if (IsOpen) Close();
+        else Open();
+    }
+
+    public void Open()
+    {
+        if (panel is null || IsOpen) return;
+        timeScaleBefore = Runtime.Time.TimeScale;
+        Runtime.Time.TimeScale = 0f;
+        languageRow?.SetActive(GameEntry.Localization?.AllowSetLanguage ?? false);
+        panel.SetActive(true);
+    }
+
+    public void Close()
+    {
+        if (panel is null || !IsOpen) return;
+        panel.SetActive(false);
+        Runtime.Time.TimeScale = timeScaleBefore;
+    }
+
+    public void ChangeLanguage(Language language)
+    {
+        var localization = GameEntry.Localization;
+        if (localization is null || !localization.AllowSetLanguage || localization.Language == language) return;
+        Close();
+        localization.ChangeLanguage(language);
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Start)) Toggle();
+    }
+}

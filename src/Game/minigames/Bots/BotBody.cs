@@ -1,0 +1,16 @@
+using Engine.Animation;
+using Engine.Core;
+using Game.Characters;
+using Game.Player;
+
+namespace Game.Minigames.Bots;
+
+/// <summary>The one place a bot's body is made: a humanoid as tall as the other characters, its skin and outfit drawn from <paramref name="seed"/>.</summary>
+public static class BotBody
+{
+    /// <summary>The humanoid's height at scale 1.</summary>
+    private const float ModelHeight = 1.85f;
+
+    public static Animator Build(SceneObject bot, int seed) =>
+        CharacterFactory.Humanoid(bot, seed, CharacterModel.Height / ModelHeight).Animator!;
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Corvane;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Audio;
+using Game.CameraRig;
+using Game.Course;
+using Game.Player;
+using Game.State;
+using Game.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Scene 1: the course, the player, the follow camera, the screen and the sound. Opened alone (without the
+/// start-up scene) it makes its own component center, so rewards and dictionaries still work.
+/// </summary>
+public sealed class GameScene : Behaviour
+{
+    public const int BuildIndex = 1;
+    public const string SceneName = "GameScene";
+    public const string ReportKey = "player";
+
+    public ControlPlayer? player;
+    public Hud? hud;
+    public Course.Course? course;
+
+    public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
+
+    public static void Build(Scene scene)
+    {
+        if (GameEntry.ComponentCenterGo is not { IsAlive: true }) GameEntry.CreateComponentCenter();
+        var runtime = Runtime.Current;
+
+        var sun = new SceneObject("Sun").AddBehaviour<Light>();
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        var gameObject = new SceneObject("GameManager");
+        gameObject.SetActive(false);
+        var game = gameObject.AddBehaviour<GameManager>();
+
+        var audioObject = new SceneObject("AudioPlayer");
+        audioObject.SetActive(false);
+        var audio = audioObject.AddBehaviour<AudioPlayer>();
+        audio.settings = new GameSettings();
+        audio.AudioList = GameSounds.Build(runtime.Audio);
+        GlobalAudioPlayer.audioPlayer = audio;
+
+        var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
+        var hud = GameHud.Build(control, stats, game, audio);
+        var course = CourseLayout.Build(hud.DoorCountdown);
+
+        control.TouchZone = hud.TouchField;
+        control.joystick = hud.Joystick;
+        control.fillSpeed = hud.SpeedFill;
+        control.fillShield = hud.ShieldFill;
+        control.x2Speed = hud.X2Badge;
+        stats.hpTxt = hud.HpText;
+        stats.speedBoosterTxt = hud.SpeedStock;
+        stats.shieldBoosterTxt = hud.ShieldStock;
+        stats.ic_adsForX2Speed = hud.SpeedAdBadge;
+        stats.ic_adsForShield = hud.ShieldAdBadge;
+        stats.slider = hud.Size;
+        stats.AddHPInGame = hud.AddHp;
+        stats.startBoosters = hud.StartBoosters;
+        hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
+
+        game.player = control.SceneObject;
+        game.moneyTxt = hud.Money;
+        game.timePlayedTxt = hud.PlayTime;
+        game.coinTemplate = hud.Coin;
+        game.wayOutOfHideNSeek = course.HideAndSeekExit;
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        cameraObject.AddBehaviour<Camera>().FarClip = 400f;
+        var follow = cameraObject.AddBehaviour<FollowCamera>();
+        follow.Target = control.CameraTarget;
+        follow.CameraDistance = 3.2f;
+        follow.ShoulderOffset = new Vector3(0f, 0.6f, 0f);
+        var rig = cameraObject.AddBehaviour<MainCamScaleRig>();
+        hud.Size.OnValueChanged.AddListener(rig.OnSliderValueChanged);
+        cameraObject.AddBehaviour<Game.Audio.AudioListener>();
+
+        gameObject.SetActive(true);
+        audioObject.SetActive(true);
+        control.SceneObject.SetActive(true);
+
+        var sceneObject = new SceneObject(SceneName);
+        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
+        if (runtime.Settings.GetBool("Autoplay", false))
+        {
+            sceneObject.AddBehaviour(new Autopilot
+            {
+                player = control,
+                startButton = hud.StartButton,
+                backButton = hud.BackToHome,
+                reviveButton = hud.ReviveButton,
+                route = course.Route,
+            });
+        }
+        runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
+    }
+
+    /// <summary>
+    /// Hides the start-up loading panel and log, and translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
+    /// made the framework itself a moment ago.
+    /// </summary>
+    protected override void Start()
+    {
+        if (GameEntry.Antiaddiction is { IsAlive: true } antiaddiction)
+        {
+            antiaddiction.ShowLoadingPanel(false);
+            antiaddiction.CanvasLogEnable(false);
+        }
+        if (hud is null) return;
+        hud.Canvas.SceneObject.AddBehaviour<UiForm>();
+        // A panel opened at once, for demos and screenshots.
+        switch (Runtime.Settings.GetString("HudPanel"))
+        {
+            case "settings":
+                hud.Settings.Open();
+                break;
+            case "lose":
+                hud.Manager.loser?.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>The player's state for the run report.</summary>
+    public JsonNode? ReportSection()
+    {
+        if (player?.stats is not { } stats) return null;
+        var p = player.Transform.Position;
+        return new JsonObject
+        {
+            ["money"] = GameManager.money,
+            ["hp"] = stats.hp,
+            ["playing"] = stats.playing,
+            ["checkpoint"] = new JsonArray(stats.checkpoint.X, stats.checkpoint.Y, stats.checkpoint.Z),
+            ["position"] = new JsonArray(p.X, p.Y, p.Z),
+            ["deaths"] = stats.deaths,
+            ["lastDeath"] = stats.deaths == 0 ? null : new JsonArray(stats.lastDeath.X, stats.lastDeath.Y, stats.lastDeath.Z),
+            ["gatesPassed"] = player.gatesPassed,
+            ["started"] = GameManager.started,
+        };
+    }
+}

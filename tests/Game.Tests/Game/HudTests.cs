@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Tests.Gameplay;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void A_later_tip_is_cleared_by_the_earlier_schedule()
+    {
+        using var run = new GameSceneRun();
+        var ui = run.Hud.Manager;
+        ui.ShowTipText("first", 2f);
+        run.Runtime.StepSeconds(1f);
+        ui.ShowTipText("second", 2f);
+        run.Runtime.StepSeconds(0.9f);
+        Assert.Equal("second", ui.tipText!.Text);
+        run.Runtime.StepSeconds(0.2f);
+        Assert.Equal("", ui.tipText.Text);
+    }
+
+    [Fact]
+    public void The_revive_countdown_shows_whole_seconds_closes_at_zero_and_never_runs_again()
+    {
+        using var run = new GameSceneRun();
+        var loser = run.Hud.Manager.loser!;
+        var countdown = loser.GetBehaviourInChildren<ReviveUI>(includeInactive: true)!;
+        loser.SetActive(true);
+        run.Runtime.Step();
+        Assert.Equal("4s", countdown.timeTxt!.Text);
+        run.Runtime.StepSeconds(4f);
+        Assert.Equal("0s", countdown.timeTxt.Text);
+        run.Runtime.StepSeconds(1f);
+        Assert.True(countdown.isFrist);
+        Assert.Equal(0f, countdown.fill!.FillAmount, 2);
+        Assert.False(countdown.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.True(run.Hud.BackToHome.SceneObject.ActiveSelf);
+
+        countdown.Transform.Parent.SceneObject.SetActive(true);
+        run.Runtime.StepSeconds(1f);
+        Assert.Equal(5f, countdown.time);
+        Assert.Equal(1f, countdown.fill.FillAmount);
+    }
+
+    [Fact]
+    public void The_drag_field_gives_the_finger_motion_with_y_up_and_nothing_for_a_resting_or_lifted_finger()
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        var field = run.Hud.TouchField;
+        input.MouseDown(new Vector2(900, 500));
+        run.Runtime.Step();
+        Assert.True(field.Pressed);
+        run.Runtime.Step();
+        Assert.Equal(Vector2.Zero, field.TouchDist);
+        input.MousePosition = new Vector2(930, 480);
+        run.Runtime.Step();
+        Assert.Equal(new Vector2(30, 20), field.TouchDist);
+        float yaw = run.Control._cameraTargetYaw;
+        run.Runtime.Step();
+        Assert.Equal(Vector2.Zero, field.TouchDist);
+        Assert.Equal(yaw, run.Control._cameraTargetYaw);
+        input.MouseUp();
+        run.Runtime.Step(2);
+        Assert.False(field.Pressed);
+    }
+
+    [Fact]
+    public void A_second_jump_button_removes_itself_and_a_held_one_lets_go_when_no_finger_is_left()
+    {
+        using var run = new GameSceneRun();
+        var first = JumpButton.ins;
+        Assert.Same(run.Hud.Jump, first);
+        var extra = new SceneObject("Extra", run.Hud.Canvas.Transform).AddBehaviour<JumpButton>();
+        run.Runtime.Step();
+        Assert.True(extra.IsDestroyed);
+        Assert.Same(first, JumpButton.ins);
+
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        run.Runtime.Ui.Layout();
+        input.MouseDown(first!.UiRect.ScreenRect.Center);
+        run.Runtime.Step();
+        Assert.True(first.pressing);
+        input.MouseUp();
+        run.Runtime.Step(2);
+        Assert.False(first.pressing);
+    }
+
+    [Fact]
+    public void Every_screen_text_is_translated()
+    {
+        using var run = new GameSceneRun();
+        var labels = new List<LocalizedLabel>();
+        run.Hud.Canvas.SceneObject.CollectInChildren(labels, includeInactive: true);
+        Assert.True(labels.Count > 20);
+        Assert.All(labels, l => Assert.DoesNotContain("<NoKey>", l.Text, StringComparison.Ordinal));
+        Assert.Contains(labels, l => l.Text == Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"));
+    }
+
+    [Fact]
+    public void The_language_switch_reloads_the_scene_in_the_other_language_and_esc_toggles_the_panel()
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        input.Tap(Key.Escape);
+        run.Runtime.Step();
+        Assert.True(run.Hud.Settings.IsOpen);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        var other = Corvane.GameEntry.Localization!.Language == Corvane.Language.English ? Corvane.Language.ChineseSimplified : Corvane.Language.English;
+        run.Hud.Settings.ChangeLanguage(other);
+        run.Runtime.Step(3);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        var scene = SceneObject.FindFirst<Game.Scenes.GameScene>()!;
+        Assert.NotSame(run.Scene, scene);
+        var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
+        Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
+        Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
+    }
+}
