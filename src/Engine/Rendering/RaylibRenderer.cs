@@ -30,7 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<StaticPart> staticParts = [];
     private readonly List<TranslucentDraw> translucent = [];
     private readonly DynamicBatcher batcher = new();
-    private readonly DynamicBatchBuffers batchBuffers = new(DynamicBatcher.DefaultMaxIndices);
+    private readonly DynamicBatchBuffers batchBuffers;
     private readonly Material plainLit = new(Color.White, lit: true, name: "Batched lit");
     private readonly Material plainUnlit = new(Color.White, lit: false, name: "Batched unlit");
     private readonly FrameCounters counters = new();
@@ -57,6 +57,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         painter = new RaylibUiPainter(atlas);
+        batchBuffers = new DynamicBatchBuffers(batcher.MaxIndices);
     }
 
     public IUiPainter Painter => painter;
