@@ -27,7 +27,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
     }
 
-    private static JsonObject? RunScene(string scene, int seconds)
+    internal static JsonObject? RunScene(string scene, int seconds, params string[] extra)
     {
         var dir = Directory.CreateTempSubdirectory("playground-bench-").FullName;
         Process? xvfb = null;
@@ -49,6 +49,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
             foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Desktop.dll"), "--scene", scene, "--seconds", seconds.ToString(), "--report", Path.Combine(dir, "r.json"), "--data-dir", dir, "--seed", "1" })
                 start.ArgumentList.Add(a);
+            foreach (var a in extra) start.ArgumentList.Add(a);
             start.Environment["DISPLAY"] = display;
             start.RedirectStandardOutput = true;
             using var game = Process.Start(start)!;

@@ -45,7 +45,6 @@ public sealed class GameScene : Behaviour
         var audio = audioObject.AddBehaviour<AudioPlayer>();
         audio.settings = new GameSettings();
         audio.AudioList = GameSounds.Build(runtime.Audio);
-        GlobalAudioPlayer.audioPlayer = audio;
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);
@@ -85,6 +84,8 @@ public sealed class GameScene : Behaviour
         gameObject.SetActive(true);
         audioObject.SetActive(true);
         control.SceneObject.SetActive(true);
+        // A run starts once per process: a reload (a language switch) goes on playing.
+        hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });

@@ -97,10 +97,7 @@ public sealed class QueryTests
                 physics.CheckSphere(new(i % 20, 0f, 0f), 0.5f);
             }
         }
-        Queries();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Queries();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.PerRun(Queries));
     }
 
     public enum Query { Raycast, SphereCast, OverlapSphere, OverlapBox, CheckSphere }

@@ -186,8 +186,9 @@ public sealed class TweenTests : IDisposable
             Tweens.Move(new SceneObject($"o{i}").Transform, Vector3.One, 100f).Loops(-1, LoopType.Yoyo);
         }
         runtime.Step(10, Frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Tweens.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.PerRun(() =>
+        {
+            for (int i = 0; i < 100; i++) Tweens.Step();
+        }));
     }
 }

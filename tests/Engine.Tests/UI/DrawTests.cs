@@ -49,12 +49,13 @@ public sealed class DrawTests : UiFixture
         Script.MousePosition = new Vector2(30, 30);
         Runtime.Step(5);
         Runtime.Ui.Draw(painter);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, Allocations.PerRun(() =>
         {
-            Runtime.Step();
-            Runtime.Ui.Draw(painter);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                Runtime.Step();
+                Runtime.Ui.Draw(painter);
+            }
+        }));
     }
 }

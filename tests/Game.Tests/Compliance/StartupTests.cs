@@ -121,7 +121,7 @@ public sealed class StartupTests
     public void A_component_center_made_outside_the_start_up_scene_starts_no_flow()
     {
         using var rig = new ComplianceRig(NoHost, NoHost);
-        Engine.Core.Runtime.Current.Scenes.LoadNow(Game.Scenes.PlaceholderGameScene.BuildIndex);
+        Engine.Core.Runtime.Current.Scenes.LoadNow(Game.Scenes.GameScene.BuildIndex);
         GameEntry.CreateComponentCenter();
 
         rig.Runtime.Step(3);

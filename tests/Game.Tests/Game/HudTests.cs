@@ -122,5 +122,34 @@ public sealed class HudTests
         var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
         Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
         Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
+
+        Assert.False(scene.hud.StartButton.IsActiveAndEnabled);
+
+        // The new scene's player owns the rewards now; the old one let go of them when it went.
+        int hp = scene.player!.stats!.hp;
+        run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "AddHp2"));
+        run.Runtime.Step(2);
+        Assert.Equal(hp + 2, scene.player.stats.hp);
+    }
+
+    [Fact]
+    public void Panels_grow_in_on_unscaled_time_and_a_squeezed_button_is_whole_again_when_hidden()
+    {
+        using var run = new GameSceneRun();
+        run.Hud.Settings.Open();
+        var box = run.Hud.Settings.panel!.Transform.GetChild(0);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        run.Runtime.Step();
+        Assert.InRange(box.LocalScale.X, 0.01f, 0.99f);
+        run.Runtime.StepSeconds(0.4f);
+        Assert.Equal(1f, box.LocalScale.X, 3);
+        run.Hud.Settings.Close();
+
+        var button = run.Hud.AddHp;
+        button.Press();
+        run.Runtime.Step(3);
+        Assert.True(button.Transform.LocalScale.X < 1f);
+        button.SceneObject.SetActive(false);
+        Assert.Equal(1f, button.Transform.LocalScale.X);
     }
 }

@@ -19,7 +19,8 @@ public static class GameAds
         get
         {
             if (GameEntry.Ad?.NativeMsgReceiver is { } receiver) return receiver;
-            return GameEntry.ComponentCenterGo is { IsAlive: true } center ? center.AddBehaviour<NativeMsgReceiver>() : null;
+            if (GameEntry.ComponentCenterGo is not { IsAlive: true } center) return null;
+            return center.GetBehaviour<NativeMsgReceiver>() ?? center.AddBehaviour<NativeMsgReceiver>();
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Framework;
 using Game.State;
 
 namespace Game.Player;
@@ -9,7 +11,8 @@ namespace Game.Player;
 /// <summary>
 /// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
 /// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
-/// over a landing spot, turns the camera the way it runs, and asks for the revive video when the lives run out, else takes the way back.
+/// over a landing spot, turns the camera the way it runs, freezes on red in the red-light field, and asks
+/// for the revive video when the lives run out, else takes the way back.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -20,6 +23,7 @@ public sealed class Autopilot : Behaviour
     private const float StuckSeconds = 1.5f;
 
     private AutopilotInput input = null!;
+    private IInputSource? device;
     private Vector3[] points = [];
     private bool[] jumps = [];
     private int next;
@@ -28,6 +32,7 @@ public sealed class Autopilot : Behaviour
     private float stuckFor;
     private bool wasDead;
     private bool askedRevive;
+    private bool red;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -35,9 +40,34 @@ public sealed class Autopilot : Behaviour
     public Button? reviveButton;
     public IReadOnlyList<(Vector3 Point, bool Jump)> route = [];
 
+    /// <summary>Stands still from the doll's red light to its green one.</summary>
+    public void OnRed(object? _) => red = true;
+
+    public void OnGreen(object? _) => red = false;
+
+    protected override void OnEnable()
+    {
+        this.RegisterListener(EventID.Red, OnRed);
+        this.RegisterListener(EventID.Green, OnGreen);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance()) return;
+        EventDispatcher.Instance.RemoveListener(EventID.Red, OnRed);
+        EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
+    }
+
+    /// <summary>Gives the device back, so a reloaded scene's autopilot does not drive through this one's stale sticks.</summary>
+    protected override void OnDestroy()
+    {
+        if (device is not null && Runtime.Input.Source == input) Runtime.Input.Source = device;
+    }
+
     protected override void Start()
     {
-        input = new AutopilotInput(Runtime.Input.Source);
+        device = Runtime.Input.Source;
+        input = new AutopilotInput(device);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
@@ -77,7 +107,7 @@ public sealed class Autopilot : Behaviour
             SwayFrom(next);
             ResetProgress();
         }
-        if (next >= points.Length) return;
+        if (next >= points.Length || (red && stats.playing == 1)) return;
         var offset = points[next] - position;
         offset.Y = 0f;
         float distance = offset.Length();

@@ -162,6 +162,11 @@ public sealed class ControlPlayer : Behaviour
         }
     }
 
+    /// <summary>The run's footstep event; the dust trail already shows the steps, so it only needs a receiver.</summary>
+    public void EffFootStep()
+    {
+    }
+
     public void OnLand() => GlobalAudioPlayer.PlaySFXAtPosition("OnLand", Transform.Position);
 
     public void OnSliderValueChanged(float value)

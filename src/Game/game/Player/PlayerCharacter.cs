@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Characters;
 using Game.Course;
 
 namespace Game.Player;
@@ -9,7 +10,8 @@ namespace Game.Player;
 /// <summary>Makes the player's character, inactive so the scene can hand it its screen pieces before it wakes.</summary>
 public static class PlayerCharacter
 {
-    public static readonly Color Suit = new(0.18f, 0.62f, 0.52f);
+    /// <summary>The player's skin and outfit; bots draw theirs from their own seeds.</summary>
+    public const int LookSeed = 456;
 
     public static (ControlPlayer Control, Stats Stats) Build(Vector3 position)
     {
@@ -22,7 +24,7 @@ public static class PlayerCharacter
         mover.Height = CharacterModel.Height;
         mover.Center = new Vector3(0f, CharacterModel.Height / 2f, 0f);
         mover.StepOffset = 0.35f;
-        CharacterModel.Build(o, Suit);
+        CharacterFactory.Humanoid(o, LookSeed, CharacterModel.HumanoidScale);
         var target = new SceneObject("Camera Target", o.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         var hammer = new SceneObject("Hammer", o.Transform);

@@ -47,6 +47,7 @@ public static class GameHud
         var speed = RoundButton(controls.Transform, "Speed Button", "HUD.Speed", Teal, new Vector2(1f, 1f), new Vector2(-360, -80), 150, control.BoostSpeed, Key.Q, GamepadButton.FaceLeft);
         var speedFill = Ring(speed.Transform);
         var x2 = Badge(speed.Transform, "x2 Badge", "x2", Gold, new Vector2(1f, 0f));
+        x2.SetActive(false);
         var (speedStock, speedAd) = Stock(speed.Transform);
         var shield = RoundButton(controls.Transform, "Shield Button", "HUD.Shield", new Color(0.35f, 0.45f, 0.95f), new Vector2(1f, 1f), new Vector2(-140, -330), 150, control.UseShield, Key.E, GamepadButton.FaceUp);
         var shieldFill = Ring(shield.Transform);
@@ -95,7 +96,7 @@ public static class GameHud
         var settings = SettingsPanelOf(root, audio);
         settingsButton.OnClick.AddListener(settings.Toggle);
 
-        var coin = Template.Of("Coin", o =>
+        var coin = Template.Of("Flying Coin", o =>
         {
             o.AddBehaviour<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
             var image = o.AddBehaviour<Image>();
