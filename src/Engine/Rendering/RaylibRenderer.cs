@@ -12,7 +12,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws a frame into the window: the main camera's view of every enabled renderer and particle effect
 /// (static batches and opaque meshes, then translucent ones far to near, then particles), then the UI
-/// overlays in the order they were added. Our world is left-handed and raylib's right-handed, so the
+/// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, and
+/// small plain moving meshes are merged each frame into a few dynamic batches. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -28,6 +29,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly List<StaticPart> staticParts = [];
     private readonly List<TranslucentDraw> translucent = [];
+    private readonly DynamicBatcher batcher = new();
+    private readonly DynamicBatchBuffers batchBuffers;
+    private readonly Material plainLit = new(Color.White, lit: true, name: "Batched lit");
+    private readonly Material plainUnlit = new(Color.White, lit: false, name: "Batched unlit");
+    private readonly FrameCounters counters = new();
+    private Runtime? reportedTo;
     private List<StaticBatch> batches = [];
     private RenderRegistry? batchedFor;
     private int batchedVersion = -1;
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         painter = new RaylibUiPainter(atlas);
+        batchBuffers = new DynamicBatchBuffers(batcher.MaxIndices);
     }
 
     public IUiPainter Painter => painter;
@@ -61,6 +69,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Milliseconds the last frame spent building and submitting draws, before the swap.</summary>
     public double LastDrawMilliseconds { get; private set; }
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Renderers and static batches the last frame skipped as outside the view.</summary>
+    public int LastCulled { get; private set; }
+
+    /// <summary>Renderers the last frame drew through dynamic batches, and how many batches that took.</summary>
+    public int LastBatchedParts { get; private set; }
+    public int LastDynamicBatches { get; private set; }
     public int StaticBatchCount => batches.Count;
 
     /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
@@ -77,6 +92,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var registry = RenderRegistry.Of(runtime);
         var camera = registry.MainCamera;
         LastDrawCalls = 0;
+        LastCulled = 0;
+        LastBatchedParts = 0;
+        LastDynamicBatches = 0;
+        ReportTo(runtime);
         Raylib.BeginDrawing();
         try
         {
@@ -103,12 +122,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             textures.EndFrame();
         }
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        counters.Add(LastDrawCalls, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds);
     }
 
     public unsafe void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
+        batchBuffers.Dispose();
         if (shader is not null)
         {
             shader.Dispose();
@@ -136,8 +157,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
         // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
         float aspect = Screen.Width / (float)Screen.Height;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewProjection.View(eye, rotation)));
+        var projection = ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var view = ViewProjection.View(eye, rotation);
+        var frustum = new Frustum(view * projection);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         // The mirror keeps the picture, so our clockwise fronts stay clockwise on screen, where GL
         // calls them back faces: cull GL's front faces while drawing the world.
         Rlgl.SetCullFace(CullFront);
@@ -145,19 +169,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         foreach (var batch in batches)
         {
-            if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, batch));
+            if (!frustum.Intersects(batch.Mesh.Bounds)) LastCulled++;
+            else if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, batch));
             else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
         }
+        batcher.Clear();
         foreach (var r in registry.RendererList)
         {
             if (r.IsStatic || r.Mesh is not { } mesh || mesh.VertexCount == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            {
+                LastCulled++;
+                continue;
+            }
             if (AnyTranslucent(r))
             {
                 translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, null));
                 continue;
             }
-            DrawRenderer(r, mesh);
+            var material = r.MaterialFor(0);
+            if (DynamicBatcher.CanBatch(mesh, material) && batcher.Add(mesh, material, world)) continue;
+            DrawRenderer(r, mesh, world);
         }
+        DrawDynamicBatches();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -167,7 +202,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var draw in translucent)
         {
             if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
-            else DrawRenderer(draw.Renderer!, draw.Renderer!.Mesh!);
+            else DrawRenderer(draw.Renderer!, draw.Renderer!.Mesh!, draw.Renderer!.Transform.LocalToWorld);
         }
         foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
         Rlgl.DrawRenderBatchActive();
@@ -185,9 +220,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return false;
     }
 
-    private void DrawRenderer(MeshRenderer r, Mesh mesh)
+    private void DrawRenderer(MeshRenderer r, Mesh mesh, Matrix4x4 world)
     {
-        var world = r.Transform.LocalToWorld;
         // A negative scale turns the winding around; cull the other side for this object.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) SwitchCulling(CullBack);
@@ -198,6 +232,32 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             else DrawGpu(mesh, s, material, world);
         }
         if (mirrored) SwitchCulling(CullFront);
+    }
+
+    private unsafe void DrawDynamicBatches()
+    {
+        for (int i = 0; i < batcher.Count; i++)
+        {
+            var batch = batcher[i];
+            var gpu = batchBuffers.Upload(i, batch);
+            var material = batch.Lit ? plainLit : plainUnlit;
+            shader!.SetMaterial(material);
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
+            // The vertices are already in world space.
+            Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Identity);
+            LastDrawCalls++;
+            LastBatchedParts += batch.PartCount;
+        }
+        LastDynamicBatches = batcher.Count;
+    }
+
+    private void ReportTo(Runtime runtime)
+    {
+        if (reportedTo == runtime) return;
+        reportedTo = runtime;
+        counters.Reset();
+        runtime.Report.AddSection("rendering", counters.ToJson);
     }
 
     private static void SwitchCulling(int face)

@@ -19,6 +19,10 @@ public sealed class Mesh
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];
     private readonly List<List<ushort>> subMeshes = [[]];
+    private Bounds bounds;
+    private int boundsVersion = -1;
+    private Raylib_cs.Color[] packedColors = [];
+    private int packedVersion = -1;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -37,6 +41,35 @@ public sealed class Mesh
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(normals);
     public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(uvs);
     public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(colors);
+
+    /// <summary>The box around every vertex, in the mesh's own space; measured again after a change.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsVersion != Version)
+            {
+                bounds = Bounds.Of(Positions);
+                boundsVersion = Version;
+            }
+            return bounds;
+        }
+    }
+
+    /// <summary>The vertex colours as bytes, converted once per change for meshes batched every frame.</summary>
+    internal ReadOnlySpan<Raylib_cs.Color> PackedColors
+    {
+        get
+        {
+            if (packedVersion != Version)
+            {
+                if (packedColors.Length != colors.Count) packedColors = new Raylib_cs.Color[colors.Count];
+                for (int i = 0; i < packedColors.Length; i++) packedColors[i] = RaylibColor.From(colors[i]);
+                packedVersion = Version;
+            }
+            return packedColors;
+        }
+    }
 
     public ReadOnlySpan<ushort> GetIndices(int subMesh) => CollectionsMarshal.AsSpan(subMeshes[subMesh]);
 

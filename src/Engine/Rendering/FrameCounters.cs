@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+
+namespace Engine.Rendering;
+
+/// <summary>What the renderer did per frame over a run, for the run report.</summary>
+internal sealed class FrameCounters
+{
+    private long frames;
+    private long drawCalls;
+    private int maxDrawCalls;
+    private long culled;
+    private long batchedParts;
+    private double drawMilliseconds;
+    private double renderMilliseconds;
+
+    public void Reset()
+    {
+        frames = 0;
+        drawCalls = 0;
+        maxDrawCalls = 0;
+        culled = 0;
+        batchedParts = 0;
+        drawMilliseconds = 0;
+        renderMilliseconds = 0;
+    }
+
+    public void Add(int draws, int culledNow, int batched, double drawMs, double renderMs)
+    {
+        drawMilliseconds += drawMs;
+        renderMilliseconds += renderMs;
+        frames++;
+        drawCalls += draws;
+        maxDrawCalls = Math.Max(maxDrawCalls, draws);
+        culled += culledNow;
+        batchedParts += batched;
+    }
+
+    public JsonNode ToJson() => new JsonObject
+    {
+        ["frames"] = frames,
+        ["drawCallsMean"] = Mean(drawCalls),
+        ["drawCallsMax"] = maxDrawCalls,
+        ["culledMean"] = Mean(culled),
+        ["batchedPartsMean"] = Mean(batchedParts),
+        ["drawMsMean"] = frames == 0 ? 0 : Math.Round(drawMilliseconds / frames, 3),
+        ["renderMsMean"] = frames == 0 ? 0 : Math.Round(renderMilliseconds / frames, 3),
+    };
+
+    private double Mean(long total) => frames == 0 ? 0 : Math.Round(total / (double)frames, 1);
+}
