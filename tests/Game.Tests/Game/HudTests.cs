@@ -24,6 +24,20 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void Closing_the_lose_panel_mid_animation_stops_its_tweens()
+    {
+        using var run = new GameSceneRun();
+        var loser = run.Hud.Manager.loser!;
+        var box = loser.GetBehaviourInChildren<LoserPopUP>(includeInactive: true)!.rect!;
+        loser.SetActive(true);
+        run.Runtime.Step(3);
+        Assert.True(run.Runtime.Tweens.IsTweening(box.Transform));
+        loser.SetActive(false);
+        Assert.False(run.Runtime.Tweens.IsTweening(box.Transform));
+        Assert.False(run.Runtime.Tweens.IsTweening(box));
+    }
+
+    [Fact]
     public void The_revive_countdown_shows_whole_seconds_closes_at_zero_and_never_runs_again()
     {
         using var run = new GameSceneRun();

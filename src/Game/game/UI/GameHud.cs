@@ -188,6 +188,7 @@ public static class GameHud
         var dim = UiFactory.Panel(root, "Lose Panel", new Color(0f, 0f, 0f, 0.6f)).Fill();
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
+        box.SceneObject.AddBehaviour(new LoserPopUP { rect = box.UiRect });
         Text(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
         // The countdown hides its parent, the revive part, when it runs out; the way back stays on the panel.
         var revivePart = new SceneObject("Revive Part", box.Transform).AddBehaviour<UiRect>().Stretch();
