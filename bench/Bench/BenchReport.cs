@@ -18,6 +18,14 @@ public sealed class BenchReport
         Console.WriteLine($"{current,-28} {figure,-44} {value,12:0.###} {unit}");
     }
 
+    /// <summary>Bytes this thread allocates while <paramref name="action"/> runs once.</summary>
+    public static long AllocatedBytes(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>Runs <paramref name="action"/> <paramref name="runs"/> times after a warm-up and answers the median in milliseconds.</summary>
     public static double MedianMilliseconds(int runs, Action action)
     {

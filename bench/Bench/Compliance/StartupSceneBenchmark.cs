@@ -22,9 +22,7 @@ public sealed class StartupSceneBenchmark : IBenchmark
         const int frames = 600;
         double ms = BenchReport.MedianMilliseconds(15, () => runtime.Step(frames));
         report.Add("waiting frame (logic and UI layout)", ms / frames * 1000.0, "us");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.Step(frames);
-        report.Add("allocated per frame", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "B");
+        report.Add("allocated per frame", BenchReport.AllocatedBytes(() => runtime.Step(frames)) / (double)frames, "B");
         Log.ResetCounts();
     }
 }

@@ -78,8 +78,6 @@ public sealed class EventPoolBenchmark : IBenchmark
     private static long WrapperSize()
     {
         var args = new BenchEventArgs();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GC.KeepAlive(new EventPool<GlobalEventArgs>.Event(null, args));
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return BenchReport.AllocatedBytes(() => GC.KeepAlive(new EventPool<GlobalEventArgs>.Event(null, args)));
     }
 }

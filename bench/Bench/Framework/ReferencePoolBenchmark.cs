@@ -19,9 +19,7 @@ public sealed class ReferencePoolBenchmark : IBenchmark
         ms = BenchReport.MedianMilliseconds(9, () => Cycle(Pairs / 16, 16));
         report.Add("acquire 16 then release 16, per pair", ms * 1e6 / Pairs, "ns");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle(Pairs, 1);
-        report.Add("bytes allocated per 1,000,000 pairs", GC.GetAllocatedBytesForCurrentThread() - before, "B");
+        report.Add("bytes allocated per 1,000,000 pairs", BenchReport.AllocatedBytes(() => Cycle(Pairs, 1)), "B");
     }
 
     private static readonly BenchEventArgs[] Held = new BenchEventArgs[16];

@@ -19,9 +19,7 @@ public sealed class GameSceneFrameBenchmark : IBenchmark
         const int frames = 120;
         double ms = BenchReport.MedianMilliseconds(30, () => runtime.Step(frames));
         report.Add("frame while running the course (logic, physics, UI layout)", ms / frames * 1000.0, "us");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.Step(frames);
-        report.Add("allocated per frame", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "B");
+        report.Add("allocated per frame", BenchReport.AllocatedBytes(() => runtime.Step(frames)) / (double)frames, "B");
         report.Add("behaviours with a per-frame step", runtime.BehavioursUpdatedPerFrame, "");
         Log.ResetCounts();
     }

@@ -115,9 +115,10 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     private static double AllocatedPerStep(PhysicsWorld physics)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) physics.Step(0.02f);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
+        return BenchReport.AllocatedBytes(() =>
+        {
+            for (int i = 0; i < 100; i++) physics.Step(0.02f);
+        }) / 100.0;
     }
 
     private static void Floor() => Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), dynamic: false);

@@ -55,9 +55,7 @@ public sealed class SceneAdsBenchmark : IBenchmark
             const int frames = 400;
             double ms = BenchReport.MedianMilliseconds(15, () => Frames(frames));
             report.Add($"{boards} boards: frame with a tap every other frame", ms / frames * 1000.0, "us");
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(frames);
-            report.Add($"{boards} boards: allocated per frame", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "bytes");
+            report.Add($"{boards} boards: allocated per frame", BenchReport.AllocatedBytes(() => Frames(frames)) / (double)frames, "bytes");
         }
         Log.ResetCounts();
     }
