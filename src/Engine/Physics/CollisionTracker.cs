@@ -50,15 +50,17 @@ internal sealed class CollisionTracker
         }
     }
 
-    /// <summary>Delivers the exits of colliders that left, then what the last step began and ended, in Jitter's order.</summary>
+    /// <summary>Delivers the exits of colliders that left, then what the last step began and ended, in collider-pair
+    /// order (Jitter raises them in an order that changes from process to process).</summary>
     public void Dispatch()
     {
         for (int i = 0; i < removedExits.Count; i++) Exit(removedExits[i].A, removedExits[i].B);
         removedExits.Clear();
+        SortByPair(events);
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            var key = e.A.Id < e.B.Id ? (e.A.Id, e.B.Id) : (e.B.Id, e.A.Id);
+            var key = PairKey(e.A, e.B);
             if (e.Begin)
             {
                 if (!e.A.Registered || !e.B.Registered) continue;
@@ -81,6 +83,25 @@ internal sealed class CollisionTracker
             }
         }
         events.Clear();
+    }
+
+    private static (int, int) PairKey(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+
+    /// <summary>A stable insertion sort: a step raises few events, and a pair's begin and end keep their order.</summary>
+    private static void SortByPair(List<Event> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var e = list[i];
+            var key = PairKey(e.A, e.B);
+            int j = i - 1;
+            while (j >= 0 && PairKey(list[j].A, list[j].B).CompareTo(key) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = e;
+        }
     }
 
     private void Began(RigidBody body, Arbiter arbiter)

@@ -11,7 +11,9 @@ namespace Engine.Physics;
 /// <summary>
 /// The physics of one runtime, on Jitter2: keeps a body for every rigid body and for every collider that has none,
 /// steps them at the fixed rate, writes dynamic bodies back to their transforms, and delivers collision and
-/// trigger callbacks after each step. Single-threaded, so a seeded run repeats exactly.
+/// trigger callbacks after each step. Single-threaded and in Jitter's deterministic solve order, so a seeded run
+/// repeats exactly: Jitter finds new contact pairs in an order that depends on a hash seeded anew in each process,
+/// and its regular solver works through contacts in that order.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -36,6 +38,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.BroadPhaseFilter = layers;
+        world.SolveMode = SolveMode.Deterministic;
     }
 
     public Vector3 Gravity
