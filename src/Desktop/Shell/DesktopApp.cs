@@ -22,7 +22,7 @@ public static class DesktopApp
         Log.AddSink(fileLog);
         try
         {
-            return RunWithLog(options, dataDir);
+            return RunWithLog(options, dataDir, fileLog);
         }
         catch (Exception e)
         {
@@ -36,13 +36,14 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWithLog(LaunchOptions options, string dataDir)
+    private static int RunWithLog(LaunchOptions options, string dataDir, FileLogSink fileLog)
     {
         int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var runtime = new Runtime(seed, dataDir);
         Log.Info($"Data folder {dataDir}, seed {seed}.");
         runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        fileLog.Minimum = FileLogLevel(runtime.Settings);
         PrivateFiles.RestrictToUser(Path.Combine(dataDir, "settings.json"));
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
@@ -87,6 +88,15 @@ public static class DesktopApp
             ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
         return 0;
+    }
+
+    /// <summary>Debug lines (a bot's every stop on red) stay out of the file unless the setting "FileLogLevel" asks for them.</summary>
+    private static LogLevel FileLogLevel(Settings settings)
+    {
+        var name = settings.GetString("FileLogLevel", nameof(LogLevel.Info));
+        if (Enum.TryParse<LogLevel>(name, ignoreCase: true, out var level) && Enum.IsDefined(level)) return level;
+        Log.Warning($"FileLogLevel {name} is not a log level; Info is used.");
+        return LogLevel.Info;
     }
 
     private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats)

@@ -1,6 +1,6 @@
 namespace Engine.Diagnostics;
 
-/// <summary>Appends every entry to a file, flushed per line so a crash keeps what came before it.</summary>
+/// <summary>Appends entries from <see cref="Minimum"/> up to a file, flushed per line so a crash keeps what came before it.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
@@ -14,8 +14,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
+    public LogLevel Minimum { get; set; } = LogLevel.Debug;
+
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < Minimum) return;
         lock (writer) writer.WriteLine(entry.ToString());
     }
 

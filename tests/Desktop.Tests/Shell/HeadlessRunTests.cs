@@ -35,6 +35,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("settings.json could not be read", File.ReadAllText(Path.Combine(dir, "logs", "game.log")));
     }
 
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData("Debug", true, false)]
+    [InlineData("Chatty", false, true)]
+    public void The_file_log_keeps_debug_lines_only_when_asked(string? level, bool debugLines, bool warned)
+    {
+        var sets = level is null ? [] : new[] { KeyValuePair.Create("FileLogLevel", level) };
+        int code = DesktopApp.Run(new LaunchOptions { Headless = true, Seconds = 4, DataDir = dir, Scene = "1", Autoplay = true, Seed = 2, Sets = sets });
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(dir, "logs", "game.log"));
+        Assert.Equal(debugLines, log.Contains("[Debug]", StringComparison.Ordinal));
+        Assert.Equal(warned, log.Contains("FileLogLevel Chatty is not a log level", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Unknown_scene_is_refused()
     {
