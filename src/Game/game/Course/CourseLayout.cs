@@ -65,6 +65,8 @@ public static class CourseLayout
         {
             Go(-3, 169 + 12 * k);
             Go(0, 178 + 12 * k);
+            // Through the door gap in the room's end wall, not across its corner.
+            Go(0, 180.5f + 12 * k);
         }
         Go(0, 207);
 
