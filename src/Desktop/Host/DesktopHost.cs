@@ -9,7 +9,8 @@ namespace Desktop.Host;
 /// <summary>
 /// The app that hosts the game on the desktop, keeping a phone host's contract: methods by name and
 /// argument kinds, synchronous answers, and success messages posted later to "Game Framework". In a window
-/// its ads and pages are overlays over the game; headless it answers at once as the settings say.
+/// its ads and pages are overlays over the game, which holds still under a full-screen one as a phone app
+/// does under another activity; headless it answers at once as the settings say.
 /// </summary>
 public sealed class DesktopHost : IHostActivity
 {
@@ -27,6 +28,8 @@ public sealed class DesktopHost : IHostActivity
     private readonly HostMethodTable methods = new();
     private SceneObject? layer;
     private int adIndex;
+    private int covers;
+    private float timeScaleBefore;
 
     public DesktopHost(Runtime runtime, bool interactive)
     {
@@ -141,7 +144,7 @@ public sealed class DesktopHost : IHostActivity
             return;
         }
         float seconds = runtime.Settings.GetFloat(SettingNames.RewardedVideoSeconds, 5f);
-        RewardedVideoOverlay.Open(Layer, Texts, NextAd(), seconds, () => Send(entryPoint, reward));
+        Cover(RewardedVideoOverlay.Open(Layer, Texts, NextAd(), seconds, () => Send(entryPoint, reward)));
     }
 
     private void Pay(IReadOnlyList<object> args)
@@ -152,19 +155,19 @@ public sealed class DesktopHost : IHostActivity
             if (runtime.Settings.GetBool(SettingNames.HeadlessRewardsEarned, true)) Send(PaySuccess, item);
             return;
         }
-        ConfirmOverlay.Open(Layer, Texts, Texts.PayTitle, string.Format(CultureInfo.InvariantCulture, Texts.PayBody, item), () => Send(PaySuccess, item));
+        Cover(ConfirmOverlay.Open(Layer, Texts, Texts.PayTitle, string.Format(CultureInfo.InvariantCulture, Texts.PayBody, item), () => Send(PaySuccess, item)));
     }
 
     private void Interstitial()
     {
         if (!Interactive) return;
-        InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), runtime.Settings.GetFloat(SettingNames.InterstitialSeconds, 5f));
+        Cover(InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), runtime.Settings.GetFloat(SettingNames.InterstitialSeconds, 5f)));
     }
 
     private void Page(string title, string document)
     {
         if (!Interactive) return;
-        PageOverlay.Open(Layer, Texts, title, HostDocuments.Load(document, Chinese) ?? Texts.PageMissing);
+        Cover(PageOverlay.Open(Layer, Texts, title, HostDocuments.Load(document, Chinese) ?? Texts.PageMissing));
     }
 
     private void CleanPackageData()
@@ -175,7 +178,26 @@ public sealed class DesktopHost : IHostActivity
             Log.Info("The host keeps the app's data: clearing it needs the player's confirmation.");
             return;
         }
-        ConfirmOverlay.Open(Layer, Texts, Texts.ClearDataTitle, Texts.ClearDataBody, ClearDataAndRestart);
+        Cover(ConfirmOverlay.Open(Layer, Texts, Texts.ClearDataTitle, Texts.ClearDataBody, ClearDataAndRestart));
+    }
+
+    /// <summary>The first page over the game pauses it and stops its clock; the last one to go gives both back.</summary>
+    private void Cover(Behaviour page)
+    {
+        if (covers++ == 0)
+        {
+            timeScaleBefore = runtime.Time.TimeScale;
+            runtime.Time.TimeScale = 0f;
+            runtime.Application.NotifyPause(true);
+        }
+        page.SceneObject.AddBehaviour(new GameCover { Released = Uncover });
+    }
+
+    private void Uncover()
+    {
+        if (--covers > 0) return;
+        runtime.Time.TimeScale = timeScaleBefore;
+        runtime.Application.NotifyPause(false);
     }
 
     private void Send(string entryPoint, string text)

@@ -26,6 +26,26 @@ public sealed class DesktopHostTests : HostFixture
     }
 
     [Fact]
+    public void The_game_holds_still_while_full_screen_pages_cover_it_but_not_under_a_banner()
+    {
+        Runtime.Time.TimeScale = 1.5f;
+        Host.Call("ShowBannerAd", ["Top"], null);
+        Assert.Equal((1.5f, false), (Runtime.Time.TimeScale, Runtime.Application.IsPaused));
+
+        Host.Call("ShowInterstitialAd", [], null);
+        Host.Call("PrivacyPolicy", [], null);
+        Assert.Equal((0f, true), (Runtime.Time.TimeScale, Runtime.Application.IsPaused));
+        Click(Open<PageOverlay>()!.CloseButton);
+        Runtime.Step();
+        Assert.Null(Open<PageOverlay>());
+        Assert.Equal((0f, true), (Runtime.Time.TimeScale, Runtime.Application.IsPaused));
+        Click(Open<InterstitialOverlay>()!.CloseButton);
+        Runtime.Step();
+        Assert.Null(Open<InterstitialOverlay>());
+        Assert.Equal((1.5f, false), (Runtime.Time.TimeScale, Runtime.Application.IsPaused));
+    }
+
+    [Fact]
     public void A_video_closed_early_sends_nothing()
     {
         Host.Call("ShowRewardedVideoAd", ["Revive"], null);
