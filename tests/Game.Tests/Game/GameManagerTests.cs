@@ -75,7 +75,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void A_pause_stores_play_time_and_a_restart_continues_it_without_running()
+    public void A_pause_and_a_quit_store_play_time_and_a_restart_continues_it_without_running()
     {
         var store = new MemoryKeyValueStore();
         using (var run = new GameRun(store))
@@ -84,7 +84,8 @@ public sealed class GameManagerTests
             manager.StartGame();
             run.Runtime.StepSeconds(10);
             run.Runtime.Application.NotifyPause(true);
-            run.Runtime.StepSeconds(5);
+            Assert.Equal(10f, store.GetFloat(GameManager.TimePlayedKey, 0f), 1);
+            run.Runtime.StepSeconds(5.5f);
             manager.UpdateMoney(16_777_217);
         }
         using (var run = new GameRun(store))
@@ -92,7 +93,7 @@ public sealed class GameManagerTests
             var (_, money, clock) = Build();
             run.Runtime.StepSeconds(3);
             Assert.False(GameManager.started);
-            Assert.Equal("00:10", clock.Text);
+            Assert.Equal("00:15", clock.Text);
             Assert.Equal(16_777_416d, GameManager.money);
             Assert.Equal("16,8M", money.Text);
         }

@@ -36,6 +36,7 @@ public sealed class GameManager : Behaviour
     public Transform? wayOutOfHideNSeek;
     public Behaviour? quorlGameManager;
     public float timePlayed;
+    private bool loaded;
     public Label? timePlayedTxt;
     public Template? coinTemplate;
 
@@ -81,6 +82,7 @@ public sealed class GameManager : Behaviour
         }
         instance = this;
         timePlayed = Runtime.Store.GetFloat(TimePlayedKey, 0f);
+        loaded = true;
         money = Runtime.Store.GetFloat(MoneyKey, DefaultMoney);
         moneyText = money;
         ShowMoney(money);
@@ -101,9 +103,11 @@ public sealed class GameManager : Behaviour
         if (paused) Runtime.Store.SetFloat(TimePlayedKey, timePlayed);
     }
 
+    /// <summary>Leaving the scene (a quit, or the reload of a language switch) keeps the clock too, not only a pause.</summary>
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (loaded) Runtime.Store.SetFloat(TimePlayedKey, timePlayed);
     }
 
     private void Land(SceneObject coin, double income)
