@@ -10,7 +10,7 @@ public sealed class GameWindowFrameBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         // Interstitials close at once, so the figure is the course and not the host's ad screen.
-        var json = WindowFrameBenchmark.RunScene("1", 20, "--autoplay", "--set", "InterstitialSeconds=0");
+        var json = WindowFrameBenchmark.RunScene("1", 20, "--autoplay", "--set", "HostInterstitialSeconds=0");
         if (json is null)
         {
             report.Add("not measured (no display and no Xvfb)", 0, "");
