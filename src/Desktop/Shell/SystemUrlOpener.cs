@@ -11,11 +11,12 @@ public static class SystemUrlOpener
 {
     private static readonly string[] Schemes = ["http", "https", "market"];
 
-    /// <summary>The address as it is handed over, or null when it is not one we open.</summary>
+    /// <summary>The address as it is handed over, or null when it is not one we open (another scheme, no host, blanks or control characters).</summary>
     public static string? Accepted(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !Schemes.Contains(uri.Scheme)) return null;
-        return uri.Host.Length == 0 ? null : uri.AbsoluteUri;
+        if (url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !Schemes.Contains(uri.Scheme) || uri.Host.Length == 0) return null;
+        return url;
     }
 
     public static void Open(string url)

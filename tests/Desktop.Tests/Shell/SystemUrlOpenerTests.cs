@@ -6,8 +6,9 @@ public sealed class SystemUrlOpenerTests
 {
     [Theory]
     [InlineData("market://details?id=com.corvane.playground", "market://details?id=com.corvane.playground")]
-    [InlineData("https://example.org/a b", "https://example.org/a%20b")]
-    [InlineData("HTTP://example.org", "http://example.org/")]
+    [InlineData("HTTP://example.org/a?b=c", "HTTP://example.org/a?b=c")]
+    [InlineData("https://example.org/a b", null)]
+    [InlineData("https://example.org/\n--x", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("--help", null)]

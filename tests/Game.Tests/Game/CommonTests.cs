@@ -16,7 +16,7 @@ public sealed class CommonTests : IDisposable
         { () => Common.Warning(false, "plain"), "plain" },
         { () => Common.Warning(true, "{0} of {1}", 1, 2), null },
         { () => Common.Warning(false, "{0} of {1}", 1.5, 2), "1.5 of 2" },
-        { () => Common.LogWarning("late", "the clock"), "late (the clock)" },
+        { () => Common.LogWarning("late", new SceneObject("Lamp")), "late (Lamp)" },
         { () => Common.LogWarning(new SceneObject("Box"), "{0} late", 3), "3 late (Box)" },
     };
 
