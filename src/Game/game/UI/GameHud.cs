@@ -221,6 +221,9 @@ public static class GameHud
         AdBadge(revive.Transform, Gold, new Vector2(1f, 0f));
         var noThanks = KeyButton(revivePart.Transform, "No Thanks Button", "HUD.NoThanks", new Color(1f, 1f, 1f, 0.12f), control.Revive, 32f)
             .At(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(300, 60));
+        // The same keys as the way back, which takes its place once the offer runs out.
+        noThanks.Shortcut = Key.B;
+        noThanks.GamepadShortcut = GamepadButton.FaceRight;
         box.SceneObject.AddBehaviour(new NoTksPopUp { notksBtn = noThanks.SceneObject });
         var back = UiFactory.Button(box.Transform, "Back To Home", "HUD.BackToHome", Pink, control.Revive, 40f)
             .At(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 100));
