@@ -65,6 +65,9 @@ public sealed class DesktopHost : IHostActivity
         public const string AppType = "HostAppType";
         public const string AppLanguage = "HostAppLanguage";
         public const string AllowVexaQuit = "HostAllowVexaQuit";
+
+        /// <summary>True: the host behaves as a phone without network, and no video can load.</summary>
+        public const string Offline = "HostOffline";
     }
 
     /// <summary>False: no one watches, so requests are answered at once by the headless reward setting.</summary>
@@ -130,6 +133,7 @@ public sealed class DesktopHost : IHostActivity
 
     private void Reward(string entryPoint, string reward, bool video)
     {
+        if (video && runtime.Settings.GetBool(SettingNames.Offline, false)) throw new HostCallException("no network, so no video can load");
         if (!Interactive)
         {
             if (runtime.Settings.GetBool(SettingNames.HeadlessRewardsEarned, true)) Send(entryPoint, reward);

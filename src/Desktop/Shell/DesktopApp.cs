@@ -72,6 +72,8 @@ public static class DesktopApp
         if (options.Headless) RunHeadless(runtime, options, stats);
         else
         {
+            // Someone watches a window, so addresses open for real; headless runs only record them.
+            runtime.Application.UrlOpener = SystemUrlOpener.Open;
             using var window = WindowRunner.Open(runtime, options, out var reason);
             if (window is null)
             {

@@ -1,9 +1,12 @@
+using Engine.Diagnostics;
+
 namespace Engine.Core;
 
 /// <summary>What the app as a whole does and is told: focus, pause, quit, low memory, background and sleep policy.</summary>
 public sealed class Application
 {
     private readonly Runtime runtime;
+    private readonly List<string> openedUrls = [];
 
     internal Application(Runtime runtime, string persistentDataPath)
     {
@@ -23,11 +26,36 @@ public sealed class Application
     /// <summary>The system language of the machine, e.g. "zh-CN" or "en-US".</summary>
     public string SystemLanguage { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>Opens an address outside the game (a browser, a store); the shell sets it. Without one, addresses are only recorded.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    /// <summary>Every address the game asked to open, oldest first.</summary>
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
     public event Action? LowMemory;
     public event Action? Quitting;
 
     /// <summary>Asks the shell to end the app after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens <paramref name="url"/> outside the game; a failure is a warning, never a stop.</summary>
+    public void OpenUrl(string url)
+    {
+        openedUrls.Add(url);
+        if (UrlOpener is not { } open)
+        {
+            Log.Info($"Nothing here opens addresses, so {url} stays closed.");
+            return;
+        }
+        try
+        {
+            open(url);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open {url}: {e.Message}");
+        }
+    }
 
     public void NotifyFocus(bool focused)
     {

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces between words, anywhere between CJK characters
 /// (closing punctuation stays on the line before), and inside a word only when the word alone is too wide.
-/// No-break spaces never break.
+/// No-break spaces never break; they are measured and drawn as plain spaces, since many fonts give them no advance.
 /// </summary>
 public static class TextLayout
 {
@@ -105,6 +105,9 @@ public static class TextLayout
 
     private static bool IsBreakingSpace(char c) => c is ' ' or '\t' or '\u3000';
 
+    /// <summary>The text as the painter gets it; the same string when it holds no no-break space.</summary>
+    private static string Shown(string piece) => piece.Replace('\u00A0', ' ');
+
     private enum TokenKind
     {
         Space,
@@ -125,7 +128,7 @@ public static class TextLayout
         public bool IsWrapped { get; private set; }
         public bool EndsWithOpening { get; private set; }
 
-        public float Measure(int start, int end) => measurer.MeasureText(text[start..end], size).X;
+        public float Measure(int start, int end) => measurer.MeasureText(Shown(text[start..end]), size).X;
 
         public void AddSpace(int start, int end)
         {
@@ -178,7 +181,7 @@ public static class TextLayout
                 int stop = at + 1;
                 while (stop < end && colors[stop] == color) stop++;
                 float w = width >= 0f && at == start && stop == end ? width : Measure(at, stop);
-                var piece = text[at..stop];
+                var piece = Shown(text[at..stop]);
                 if (runs.Count > 0 && runs[^1] is var last && last.Line == lineIndex && last.Color == color)
                     runs[^1] = last with { Text = last.Text + piece, Width = last.Width + w };
                 else

@@ -39,6 +39,7 @@ public sealed class GameScene : Behaviour
         var gameObject = new SceneObject("GameManager");
         gameObject.SetActive(false);
         var game = gameObject.AddBehaviour<GameManager>();
+        new SceneObject("AnalyticManager").AddBehaviour<AnalyticManager>();
 
         var audioObject = new SceneObject("AudioPlayer");
         audioObject.SetActive(false);
@@ -73,7 +74,8 @@ public sealed class GameScene : Behaviour
         game.wayOutOfHideNSeek = course.HideAndSeekExit;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        cameraObject.AddBehaviour<Camera>().FarClip = 400f;
+        var camera = cameraObject.AddBehaviour<Camera>();
+        camera.FarClip = 400f;
         var follow = cameraObject.AddBehaviour<FollowCamera>();
         follow.Target = control.CameraTarget;
         follow.CameraDistance = 3.2f;
@@ -81,6 +83,7 @@ public sealed class GameScene : Behaviour
         var rig = cameraObject.AddBehaviour<MainCamScaleRig>();
         hud.Size.OnValueChanged.AddListener(rig.OnSliderValueChanged);
         cameraObject.AddBehaviour<Game.Audio.AudioListener>();
+        cameraObject.AddBehaviour(new InitSceneAds { mainCamera = camera });
 
         gameObject.SetActive(true);
         audioObject.SetActive(true);

@@ -1,4 +1,5 @@
 using Desktop.Host;
+using Engine.Host;
 
 namespace Desktop.Tests.Host;
 
@@ -21,5 +22,15 @@ public sealed class HeadlessHostTests() : HostFixture(interactive: false)
         Runtime.Step();
         Assert.Equal(expected, Receiver.Messages);
         Assert.Equal(0, Runtime.Ui.ElementCount);
+    }
+
+    [Fact]
+    public void Offline_no_video_loads_and_none_is_earned_while_a_banner_still_shows()
+    {
+        Runtime.Settings.Set(DesktopHost.SettingNames.Offline, "true");
+        Assert.Throws<HostCallException>(() => Host.Call("ShowRewardedVideoAd", ["Revive"], null));
+        Host.Call("ShowBannerAd", ["SpeedBooster"], null);
+        Runtime.Step();
+        Assert.Equal(["OnBannerAdSuccess(SpeedBooster)"], Receiver.Messages);
     }
 }

@@ -26,7 +26,7 @@ public sealed class LabelTests : UiFixture
     [InlineData("你好，世界。", 40, new[] { "你好，", "世界。" })]
     [InlineData("abcdefghij", 44, new[] { "abcd", "efgh", "ij" })]
     [InlineData("one\ntwo", 500, new[] { "one", "two" })]
-    [InlineData("no\u00A0break here", 100, new[] { "no\u00A0break", "here" })]
+    [InlineData("no\u00A0break here", 100, new[] { "no break", "here" })]
     [InlineData("Hi 你好", 60, new[] { "Hi 你", "好" })]
     public void Wraps_at_spaces_between_any_cjk_characters_and_inside_overlong_words(string text, float width, string[] lines)
     {

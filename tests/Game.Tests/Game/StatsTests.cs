@@ -154,7 +154,8 @@ public sealed class StatsTests
         Assert.False(loser.ActiveSelf);
         Assert.False(run.Stats.dead);
         Assert.Equal(3, run.Stats.hp);
-        Assert.Equal(Corvane.GameEntry.Localization!.GetString("复活啦！！"), run.Hud.Manager.tipText!.Text);
+        // The tip line never wraps at a space: its spaces are no-break spaces once it is laid out.
+        Assert.Equal(Corvane.GameEntry.Localization!.GetString("复活啦！！").Replace(' ', '\u00A0'), run.Hud.Manager.tipText!.Text);
     }
 
     [Fact]

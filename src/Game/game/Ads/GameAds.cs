@@ -1,6 +1,7 @@
 using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.UI;
 
 namespace Game.Ads;
 
@@ -24,7 +25,14 @@ public static class GameAds
         }
     }
 
-    public static bool ShowRewardedVideoAd(string rewardName) => Ad("ShowRewardedVideoAd")?.ShowRewardedVideoAd(rewardName) ?? false;
+    /// <summary>Asks for a rewarded video; when the host cannot show one (no network, a failed call) the player is told so.</summary>
+    public static bool ShowRewardedVideoAd(string rewardName)
+    {
+        if (Ad("ShowRewardedVideoAd") is not { } ad) return false;
+        if (ad.ShowRewardedVideoAd(rewardName)) return true;
+        UIManager.instance?.NoNetworkNoti();
+        return false;
+    }
 
     public static bool ShowInterstitialAd() => Ad("ShowInterstitialAd")?.ShowInterstitialAd() ?? false;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.UI;
 
 namespace Game.Course;
 
@@ -52,17 +53,19 @@ public sealed class CourseBuilder(Transform root)
         return o;
     }
 
-    /// <summary>A coin standing on the ground at <paramref name="ground"/>; child 0 is its spinning model.</summary>
+    /// <summary>A coin standing on the ground at <paramref name="ground"/>; child 0 is its model, spinning upright.</summary>
     public SceneObject Coin(Transform parent, Vector3 ground, double amount = 5)
     {
         var o = new SceneObject("Coin", parent);
         o.Transform.LocalPosition = ground + new Vector3(0f, 1f, 0f);
         var model = new SceneObject("Model", o.Transform);
-        model.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
-        var renderer = model.AddBehaviour<MeshRenderer>();
+        model.AddBehaviour<AnimObject>();
+        // The disc is stood on its rim inside the spinning model, so the spin about the model's up axis shows.
+        var face = new SceneObject("Face", model.Transform);
+        face.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
+        var renderer = face.AddBehaviour<MeshRenderer>();
         renderer.Mesh = CoinMesh;
         renderer.Material = CoinMaterial;
-        model.AddBehaviour(new xSpin { dir = xSpin.DirRotate.Z, rotationSpeed = 120f });
         var trigger = o.AddBehaviour<SphereCollider>();
         trigger.Radius = 0.7f;
         trigger.IsTrigger = true;

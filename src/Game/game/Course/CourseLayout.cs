@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Host.SceneAds;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -142,12 +143,31 @@ public static class CourseLayout
 
         foreach (var (x, z) in new[] { (-6f, 4f), (6f, 4f), (-4f, 10f), (4f, 10f), (0f, 14f) }) b.Coin(plaza, new Vector3(x, 0, z));
         foreach (var (x, z) in new[] { (-17f, -17f), (17f, -17f), (-17f, 5f), (17f, 5f) }) Tree(b, plaza, new Vector3(x, 0, z), 1.2f);
+        AdBoards(b, plaza);
 
         var group = new SceneObject("Bot Group", plaza);
         group.SetActive(false);
         var spawn = b.Trigger("Spawn Trigger", plaza, new Vector3(0, 1.5f, 18f), new Vector3(8, 3, 1), "Untagged");
         spawn.AddBehaviour(new SpawnTrigger { BotHolder = group });
         return group;
+    }
+
+    /// <summary>The in-game ad SDK's boards: one over the front wall beside the way out, one turning slowly on a post.</summary>
+    private static void AdBoards(CourseBuilder b, Transform plaza)
+    {
+        var board = new SceneObject("Ad Board", plaza).AddBehaviour<AdSurface>();
+        board.Placement = "plaza-wall";
+        board.Transform.LocalPosition = new Vector3(-12f, 3.5f, 20.2f);
+        board.Transform.LocalScale = new Vector3(6f, 3f, 0.2f);
+        foreach (var x in new[] { -14.5f, -9.5f })
+            b.Box("Ad Board Post", plaza, new Vector3(x, 1.6f, 20.25f), new Vector3(0.3f, 0.8f, 0.3f), Beam);
+
+        var kiosk = new SceneObject("Ad Kiosk", plaza).AddBehaviour<AdSurface>();
+        kiosk.Placement = "plaza-kiosk";
+        kiosk.Transform.LocalPosition = new Vector3(9f, 3.6f, 15f);
+        kiosk.Transform.LocalScale = new Vector3(2.2f, 1.6f, 2.2f);
+        kiosk.SceneObject.AddBehaviour(new xSpin { dir = xSpin.DirRotate.Y, rotationSpeed = 20f });
+        b.Box("Ad Kiosk Post", plaza, new Vector3(9f, 1.4f, 15f), new Vector3(0.35f, 2.8f, 0.35f), Beam);
     }
 
     private static void RedLightField(CourseBuilder b, Transform field)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane;
 using Engine.Core;
 using Engine.Input;
+using Engine.Host.SceneAds;
 using Engine.UI;
 using Game.Audio;
 using Game.Player;
@@ -23,6 +24,10 @@ public static class GameHud
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color AdGreen = new(0.2f, 0.75f, 0.35f);
 
+    /// <summary>The setting naming the package whose store page the "More games" button opens.</summary>
+    public const string MoreGamesPackageSetting = "MoreGamesPackage";
+    public const string MoreGamesPackage = "com.corvane.playground";
+
     public static Hud Build(ControlPlayer control, Stats stats, GameManager game, AudioPlayer audio)
     {
         var canvas = UiFactory.Canvas("Game UI", sortOrder: 10);
@@ -30,6 +35,8 @@ public static class GameHud
 
         var touchField = new SceneObject("Touch Field", root).AddBehaviour<FixedTouchField>();
         touchField.UiRect.Stretch();
+        // The drag field is the 3D view itself: a tap on it is a tap on the world, so the ad boards get it.
+        touchField.SceneObject.AddBehaviour<AdPlacementMarker>();
         var holder = new SceneObject("Flying Things", root).AddBehaviour<UiRect>().Stretch();
 
         var controls = new SceneObject("Main Control", root).AddBehaviour<UiRect>().Stretch();
@@ -48,9 +55,11 @@ public static class GameHud
         var speedFill = Ring(speed.Transform);
         var x2 = Badge(speed.Transform, "x2 Badge", "x2", Gold, new Vector2(1f, 0f));
         x2.SetActive(false);
+        speed.SceneObject.AddBehaviour<ADBtn>();
         var (speedStock, speedAd) = Stock(speed.Transform);
         var shield = RoundButton(controls.Transform, "Shield Button", "HUD.Shield", new Color(0.35f, 0.45f, 0.95f), new Vector2(1f, 1f), new Vector2(-140, -330), 150, control.UseShield, Key.E, GamepadButton.FaceUp);
         var shieldFill = Ring(shield.Transform);
+        shield.SceneObject.AddBehaviour<ADBtn>();
         var (shieldStock, shieldAd) = Stock(shield.Transform);
 
         var size = new SceneObject("Size Slider", controls.Transform).AddBehaviour<Slider>();
@@ -67,7 +76,8 @@ public static class GameHud
         Text(hpCard.Transform, "HUD.Lives", 36, new Color(1f, 0.45f, 0.5f)).At(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 80));
         var hpText = UiFactory.Label(hpCard.Transform, "Hp Text", "3", 56, Color.White).At(new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(110, 80));
         var addHp = RoundButton(hpCard.Transform, "Add Hp Button", "HUD.AddHp", AdGreen, new Vector2(1f, 0.5f), new Vector2(-50, 0), 76, () => { }, Key.H, GamepadButton.RightShoulder);
-        Badge(addHp.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+        addHp.SceneObject.AddBehaviour<ADBtn>();
+        AdBadge(addHp.Transform, Gold, new Vector2(1f, 0f));
 
         var wallet = UiFactory.Panel(root, "Wallet", Card, 20f).At(new Vector2(0.5f, 0f), new Vector2(-170, 30), new Vector2(300, 90));
         wallet.UiRect.Pivot = new Vector2(0.5f, 0f);
@@ -78,6 +88,7 @@ public static class GameHud
         var playTime = UiFactory.Label(clock.Transform, "Play Time Text", "00:00", 50, Color.White).Fill();
 
         var tip = UiFactory.Label(root, "Tip Text", "", 48, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1400, 70));
+        tip.SceneObject.AddBehaviour<NonBreakingSpaceText>();
         var doorCountdown = UiFactory.Label(root, "Door Countdown", "", 72, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(400, 90));
         var redLight = UiFactory.Panel(root, "Red Light UI", new Color(0.8f, 0.1f, 0.2f, 0.75f), 20f).At(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(640, 70));
         Text(redLight.Transform, "HUD.RedLight", 40, Color.White).Fill();
@@ -106,6 +117,7 @@ public static class GameHud
             UiFactory.Label(o.Transform, "Text", "", 34, Ink).Fill();
         });
 
+        canvas.SceneObject.AddBehaviour<SceneAdInteraction>();
         var manager = canvas.SceneObject.AddBehaviour<UIManager>();
         manager.uiParent = root;
         manager.quorlGameUI = redLight.SceneObject;
@@ -165,9 +177,12 @@ public static class GameHud
             card.Place(new Vector2(0.5f, 0.5f), new Vector2(-380 + 380 * i, 20), new Vector2(340, 200));
             var face = UiFactory.Panel(card.Transform, "Face", Card, 24f).Fill();
             var button = UiFactory.Button(face.Transform, "Button", keys[i], colors[i], () => { }, 34f).Fill(10, 10, 10, 10);
-            Localize(button.Transform.Find("Text")!.SceneObject);
-            Badge(button.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+            var caption = button.Transform.Find("Text")!.SceneObject;
+            Localize(caption);
+            caption.AddBehaviour<NonBreakingSpaceText>();
+            AdBadge(button.Transform, Gold, new Vector2(1f, 0f));
             button.SceneObject.AddBehaviour<BtnAnim>();
+            button.SceneObject.AddBehaviour<ADBtn>();
             offers[i] = button;
         }
         var start = UiFactory.Button(panel.Transform, "Start Button", "Common.Start", Pink, () =>
@@ -186,7 +201,7 @@ public static class GameHud
     private static (SceneObject Loser, Button Revive, Button Back) LosePanel(Transform root, Stats stats, ControlPlayer control)
     {
         var dim = UiFactory.Panel(root, "Lose Panel", new Color(0f, 0f, 0f, 0.6f)).Fill();
-        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620));
+        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 700));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
         box.SceneObject.AddBehaviour(new LoserPopUP { rect = box.UiRect });
         Text(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
@@ -202,13 +217,22 @@ public static class GameHud
         revive.Shortcut = Key.R;
         revive.GamepadShortcut = GamepadButton.FaceDown;
         Localize(revive.Transform.Find("Text")!.SceneObject);
-        Badge(revive.Transform, "Ad Badge", "AD", Gold, new Vector2(1f, 0f));
+        revive.SceneObject.AddBehaviour<ADBtn>();
+        AdBadge(revive.Transform, Gold, new Vector2(1f, 0f));
+        var noThanks = KeyButton(revivePart.Transform, "No Thanks Button", "HUD.NoThanks", new Color(1f, 1f, 1f, 0.12f), control.Revive, 32f)
+            .At(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(300, 60));
+        // The same keys as the way back, which takes its place once the offer runs out.
+        noThanks.Shortcut = Key.B;
+        noThanks.GamepadShortcut = GamepadButton.FaceRight;
+        box.SceneObject.AddBehaviour(new NoTksPopUp { notksBtn = noThanks.SceneObject });
         var back = UiFactory.Button(box.Transform, "Back To Home", "HUD.BackToHome", Pink, control.Revive, 40f)
             .At(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 100));
         back.Shortcut = Key.B;
         back.GamepadShortcut = GamepadButton.FaceRight;
         Localize(back.Transform.Find("Text")!.SceneObject);
         back.SceneObject.SetActive(false);
+        // Shown once, when the player lets the revive offer run out: a moment where an interstitial does not cut into play.
+        back.SceneObject.AddBehaviour<ShowAD>();
         countdown.SceneObject.AddBehaviour(new ReviveUI { fill = ring, timeTxt = seconds, BackToHome = back.SceneObject });
         dim.SceneObject.SetActive(false);
         return (dim.SceneObject, revive, back);
@@ -217,13 +241,15 @@ public static class GameHud
     private static SettingsPanel SettingsPanelOf(Transform root, AudioPlayer audio)
     {
         var dim = UiFactory.Panel(root, "Settings", new Color(0f, 0f, 0f, 0.55f)).Fill();
-        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.97f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 720));
+        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.97f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 1000));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
-        Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
-        var music = Toggle(box.Transform, "Settings.Music", 190, () => audio.ToggleSound(true), Key.M);
-        var sfx = Toggle(box.Transform, "Settings.Sound", 300, () => audio.ToggleSound(false), Key.N);
+        Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(700, 90));
+        Header(box.Transform);
+        var music = Toggle(box.Transform, "Settings.Music", 250, () => audio.ToggleSound(true), Key.M);
+        var sfx = Toggle(box.Transform, "Settings.Sound", 345, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
-        languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(740, 100));
+        languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(740, 100));
+        Services(box.Transform);
         // On the canvas, not the panel: it must hear Esc while the panel is hidden.
         var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
@@ -246,6 +272,49 @@ public static class GameHud
         audio.sfxBtn = sfx;
         dim.SceneObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The host's privacy and contact pages, small under the title.</summary>
+    private static void Header(Transform box)
+    {
+        var row = new SceneObject("Header", box).AddBehaviour<UiRect>();
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(740, 64));
+        var muted = new Color(1f, 1f, 1f, 0.14f);
+        var privacy = KeyButton(row.Transform, "Privacy Button", "Settings.PrivacyPolicy", muted, () => { }, 30f).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(340, 64));
+        var contact = KeyButton(row.Transform, "Contact Button", "Settings.CustomerService", muted, () => { }, 30f).At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(340, 64));
+        row.SceneObject.AddBehaviour(new UIHeader { pricacyBtn = privacy, contactUsBtn = contact });
+    }
+
+    /// <summary>The store page of our other games, the host's own showcase, and clearing the app's data.</summary>
+    private static void Services(Transform box)
+    {
+        var row = new SceneObject("Services", box).AddBehaviour<UiRect>();
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 585), new Vector2(740, 170));
+        var apk = row.SceneObject.AddBehaviour<APKManager>();
+        var package = Runtime.Current.Settings.GetString(MoreGamesPackageSetting, MoreGamesPackage);
+        KeyButton(row.Transform, "More Games Button", "Settings.MoreGames", Teal, () => UIManager.instance?.MoreGameBtn(package), 34f)
+            .At(new Vector2(0f, 0f), new Vector2(20, 0), new Vector2(340, 80));
+        KeyButton(row.Transform, "More Fun Button", "Settings.MoreFun", Teal, apk.More, 34f)
+            .At(new Vector2(1f, 0f), new Vector2(-20, 0), new Vector2(340, 80));
+        KeyButton(row.Transform, "Clear Data Button", "Settings.ClearData", new Color(1f, 1f, 1f, 0.14f), apk.CleanPackage, 30f)
+            .At(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(340, 64));
+    }
+
+    /// <summary>A button whose caption is a dictionary key.</summary>
+    private static Button KeyButton(Transform parent, string name, string key, Color color, Action onClick, float fontSize)
+    {
+        var button = UiFactory.Button(parent, name, key, color, onClick, fontSize);
+        Localize(button.Transform.Find("Text")!.SceneObject);
+        return button;
+    }
+
+    /// <summary>The watch-an-ad mark: a holder the game may hide (a stock shows in its place), holding the video icon the build may switch off.</summary>
+    private static SceneObject AdBadge(Transform parent, Color color, Vector2 corner)
+    {
+        var holder = new SceneObject("Ad Badge", parent).AddBehaviour<UiRect>();
+        holder.Place(corner, Vector2.Zero, new Vector2(64, 36), new Vector2(0.5f));
+        Badge(holder.Transform, "Video Icon", "AD", color, new Vector2(0.5f)).AddBehaviour<VideoIcon>();
+        return holder.SceneObject;
     }
 
     /// <summary>A labelled switch; its knob is the returned rectangle, whose horizontal pivot puts it left (on) or right (off).</summary>
@@ -324,7 +393,7 @@ public static class GameHud
         bubble.UiRect.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(48, 40), new Vector2(0.5f));
         bubble.RaycastTarget = false;
         var count = UiFactory.Label(bubble.Transform, "Count", "0", 30, Ink).Fill();
-        var ad = Badge(button, "Ad Badge", "AD", AdGreen, new Vector2(0f, 0f));
+        var ad = AdBadge(button, AdGreen, new Vector2(0f, 0f));
         return (count, ad);
     }
 

@@ -10,6 +10,8 @@ namespace Game.UI;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
+    public const string StorePage = "market://details?id=";
+
     public static UIManager? instance;
 
     public Transform? uiParent;
@@ -50,6 +52,9 @@ public sealed class UIManager : Behaviour
     }
 
     public void Exit() => Runtime.Application.Quit();
+
+    /// <summary>Opens the store page of the app with package id <paramref name="url"/>; the id is escaped, so it stays one query value.</summary>
+    public void MoreGameBtn(string url) => Runtime.Application.OpenUrl(StorePage + Uri.EscapeDataString(url));
 
     /// <summary>Tips are written in Chinese; the dictionary carries them into the player's language where it knows them.</summary>
     private static string Translated(string text)
