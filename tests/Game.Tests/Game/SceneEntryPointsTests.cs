@@ -64,14 +64,14 @@ public sealed class SceneEntryPointsTests : IDisposable
     }
 
     [Fact]
-    public void Reward_buttons_carry_their_ad_marks_which_this_build_hides_by_default()
+    public void Reward_buttons_carry_their_ad_marks_which_this_build_shows()
     {
         Button[] rewarded = [run.Hud.ReviveButton, run.Hud.AddHp, .. run.Hud.StartBoosters];
         Assert.All(rewarded, b => Assert.NotNull(b.SceneObject.GetBehaviour<ADBtn>()));
         var icons = new List<VideoIcon>();
         run.Hud.Canvas.SceneObject.CollectInChildren(icons, includeInactive: true);
         Assert.True(icons.Count >= rewarded.Length + 2);
-        Assert.All(icons, icon => Assert.False(icon.SceneObject.ActiveSelf));
+        Assert.All(icons, icon => Assert.True(icon.SceneObject.ActiveSelf));
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class GameEntry : Behaviour
         go.AddBehaviour<BaseComponent>();
         go.AddBehaviour<AntiaddictionComponent>();
         go.AddBehaviour<EventComponent>();
-        go.AddBehaviour<AdComponent>();
+        // This build marks every button that plays a video, so no ad comes as a surprise.
+        go.AddBehaviour(new AdComponent { RewardIconEnable = true });
         go.AddBehaviour<LocalizationComponent>();
         go.AddBehaviour(new SettingComponent { SettingHelperKind = settingHelper });
         go.SetActive(true);
