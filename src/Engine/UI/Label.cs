@@ -42,6 +42,9 @@ public sealed class Label : UiBehaviour, IUiDrawable
     public Color Color { get; set; } = Color.White;
     public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
 
+    /// <summary>A drop shadow drawn under the text, for labels that sit over the moving 3D view.</summary>
+    public Color? Shadow { get; set; }
+
     public bool WordWrap
     {
         get;
@@ -127,7 +130,14 @@ public sealed class Label : UiBehaviour, IUiDrawable
             };
             var color = run.Color ?? Color;
             color = color.WithAlpha(color.A * alpha);
-            if (color.A > 0f) painter.DrawText(run.Text, new Vector2(x + run.X * scale.X, y), size, color);
+            if (color.A <= 0f) continue;
+            var at = new Vector2(x + run.X * scale.X, y);
+            if (Shadow is { } shadow)
+            {
+                float offset = MathF.Max(1f, size / 16f);
+                painter.DrawText(run.Text, at + new Vector2(offset, offset), size, shadow.WithAlpha(shadow.A * alpha));
+            }
+            painter.DrawText(run.Text, at, size, color);
         }
     }
 

@@ -84,6 +84,17 @@ public sealed class LabelTests : UiFixture
     }
 
     [Fact]
+    public void A_shadow_is_drawn_under_each_run_offset_and_faded_with_the_text()
+    {
+        var painter = new RecordingPainter();
+        var label = NewLabel("ab", 100, 32f);
+        label.Shadow = new Color(0f, 0f, 0f, 0.8f);
+        Canvas.SceneObject.AddBehaviour<CanvasGroup>().Alpha = 0.5f;
+        Runtime.Ui.Draw(painter);
+        Assert.Equal([("ab", new Vector2(2, 2), 0.4f), ("ab", new Vector2(0, 0), 0.5f)], painter.Texts);
+    }
+
+    [Fact]
     public void A_scroll_view_scrolls_with_the_wheel_and_drag_within_its_content_and_clips_drawing()
     {
         var view = Element<ScrollView>("View", Canvas, 0, 0, 300, 100);

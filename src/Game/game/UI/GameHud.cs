@@ -96,7 +96,8 @@ public static class GameHud
         var countEnemy = UiFactory.Label(root, "Count Enemy", "", 44, Color.White).At(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(300, 60));
         countEnemy.SceneObject.SetActive(false);
 
-        var hints = Text(root, "HUD.KeyHints", 24, new Color(1f, 1f, 1f, 0.8f));
+        var hints = Text(root, "HUD.KeyHints", 24, new Color(1f, 1f, 1f, 0.92f));
+        hints.Shadow = new Color(0f, 0f, 0f, 0.75f);
         hints.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1500, 40));
         hints.UiRect.Pivot = new Vector2(0.5f, 1f);
 
@@ -249,7 +250,7 @@ public static class GameHud
         var sfx = Toggle(box.Transform, "Settings.Sound", 345, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(740, 100));
-        Services(box.Transform);
+        var services = Services(box.Transform);
         // On the canvas, not the panel: it must hear Esc while the panel is hidden.
         var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
@@ -268,6 +269,8 @@ public static class GameHud
         panel.musicKnob = music;
         panel.sfxKnob = sfx;
         panel.languageRow = languageRow.SceneObject;
+        panel.belowLanguage = services;
+        panel.box = box.UiRect;
         audio.musicBtn = music;
         audio.sfxBtn = sfx;
         dim.SceneObject.SetActive(false);
@@ -286,7 +289,7 @@ public static class GameHud
     }
 
     /// <summary>The store page of our other games, the host's own showcase, and clearing the app's data.</summary>
-    private static void Services(Transform box)
+    private static UiRect Services(Transform box)
     {
         var row = new SceneObject("Services", box).AddBehaviour<UiRect>();
         row.Place(new Vector2(0.5f, 0f), new Vector2(0, 585), new Vector2(740, 170));
@@ -298,6 +301,7 @@ public static class GameHud
             .At(new Vector2(1f, 0f), new Vector2(-20, 0), new Vector2(340, 80));
         KeyButton(row.Transform, "Clear Data Button", "Settings.ClearData", new Color(1f, 1f, 1f, 0.14f), apk.CleanPackage, 30f)
             .At(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(340, 64));
+        return row;
     }
 
     /// <summary>A button whose caption is a dictionary key.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane;
 using Engine.Core;
 using Engine.Input;
@@ -5,7 +6,7 @@ using Engine.UI;
 
 namespace Game.UI;
 
-/// <summary>The game's Esc panel: music and effects toggles, the language switch and quitting. Game time stops while it is open.</summary>
+/// <summary>The game's Esc panel: music and effects toggles, the language switch, the host's pages and quitting. Game time stops while it is open.</summary>
 public sealed class SettingsPanel : Behaviour
 {
     public SceneObject? panel;
@@ -13,7 +14,14 @@ public sealed class SettingsPanel : Behaviour
     public UiRect? sfxKnob;
     public SceneObject? languageRow;
 
+    /// <summary>Takes the language row's place while the host fixes the language and the row is hidden; the box
+    /// shrinks by the row, so nothing leaves a hole.</summary>
+    public UiRect? belowLanguage;
+    public UiRect? box;
+
+    private const float LanguageRowHeight = 135f;
     private float timeScaleBefore = 1f;
+    private bool belowLanguageRaised;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -28,7 +36,15 @@ public sealed class SettingsPanel : Behaviour
         if (panel is null || IsOpen) return;
         timeScaleBefore = Runtime.Time.TimeScale;
         Runtime.Time.TimeScale = 0f;
-        languageRow?.SetActive(GameEntry.Localization?.AllowSetLanguage ?? false);
+        bool languageShown = GameEntry.Localization?.AllowSetLanguage ?? false;
+        languageRow?.SetActive(languageShown);
+        if (belowLanguage is not null && box is not null && belowLanguageRaised == languageShown)
+        {
+            belowLanguageRaised = !languageShown;
+            var shift = new Vector2(0f, languageShown ? LanguageRowHeight : -LanguageRowHeight);
+            belowLanguage.AnchoredPosition += shift;
+            box.SizeDelta += shift;
+        }
         panel.SetActive(true);
     }
 
