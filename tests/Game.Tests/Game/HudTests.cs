@@ -147,6 +147,28 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void The_settings_box_closes_up_over_the_language_row_while_the_host_fixes_the_language()
+    {
+        using var run = new GameSceneRun();
+        var settings = run.Hud.Settings;
+        var services = settings.belowLanguage!;
+        var (servicesY, boxHeight) = (services.AnchoredPosition.Y, settings.box!.SizeDelta.Y);
+        Corvane.GameEntry.Localization!.AllowSetLanguage = false;
+        for (int i = 0; i < 2; i++)
+        {
+            settings.Open();
+            Assert.False(settings.languageRow!.ActiveSelf);
+            Assert.Equal(servicesY - 135f, services.AnchoredPosition.Y);
+            Assert.Equal(boxHeight - 135f, settings.box.SizeDelta.Y);
+            settings.Close();
+        }
+        Corvane.GameEntry.Localization.AllowSetLanguage = true;
+        settings.Open();
+        Assert.True(settings.languageRow!.ActiveSelf);
+        Assert.Equal((servicesY, boxHeight), (services.AnchoredPosition.Y, settings.box.SizeDelta.Y));
+    }
+
+    [Fact]
     public void Panels_grow_in_on_unscaled_time_and_a_squeezed_button_is_whole_again_when_hidden()
     {
         using var run = new GameSceneRun();
