@@ -26,6 +26,8 @@ public static class ComplianceStyle
         return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
     }
 
+    private const float TextMargin = 16f;
+
     /// <summary>A long text in a clipped viewport that scrolls by wheel or drag; answers the text label.</summary>
     public static Label ScrollingText(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
@@ -36,6 +38,9 @@ public static class ComplianceStyle
         var label = UiFactory.Label(view.Transform, "Content", "", fontSize, Ink, TextAlignment.TopLeft);
         label.FitHeight = true;
         view.Content = label.UiRect;
+        // A margin inside the white page, so the text does not touch its edges.
+        label.UiRect.SizeDelta = label.UiRect.SizeDelta with { X = -2f * TextMargin };
+        label.UiRect.AnchoredPosition = label.UiRect.AnchoredPosition with { X = TextMargin };
         return label;
     }
 }
