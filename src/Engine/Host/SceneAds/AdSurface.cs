@@ -77,7 +77,7 @@ public sealed class AdSurface : Behaviour
     {
         var renderer = GetBehaviour<MeshRenderer>() ?? SceneObject.AddBehaviour<MeshRenderer>();
         renderer.Mesh ??= MeshFactory.Box(Vector3.One);
-        material = new Material(Creatives[0], name: "Ad board") { Pattern = TexturePattern.Stripes, PatternColor = new Color(0.85f, 0.85f, 0.9f), TextureScale = new Vector2(4, 1) };
+        material = new Material(Creatives[0], lit: false, name: "Ad board") { Pattern = TexturePattern.Stripes, PatternColor = new Color(0.85f, 0.85f, 0.9f), TextureScale = new Vector2(4, 1) };
         renderer.Material = material;
         ShowCreative();
     }
