@@ -30,6 +30,24 @@ public sealed class FollowCameraTests : IDisposable
         Assert.True(rig.Transform.Position.Y > pivot.Y && rig.Transform.Position.X < pivot.X);
     }
 
+    [Theory]
+    [InlineData(0, 5f)]
+    [InlineData(1, 2.75f)]
+    [InlineData(2, 5f)]
+    public void A_wall_on_the_obstacle_layers_pulls_the_camera_in_front_of_it(int wallLayer, float distance)
+    {
+        // A wall 3 units behind the pivot, 1 thick: on layer 1 it blocks, elsewhere it is not an obstacle.
+        var wall = new SceneObject("Wall") { Layer = wallLayer };
+        wall.Transform.Position = new Vector3(0, 1, -3.5f);
+        wall.Transform.LocalScale = new Vector3(10, 10, 1);
+        wall.AddBehaviour<Engine.Physics.BoxCollider>();
+        var rig = MakeRig(damping: 0.1f);
+        rig.ObstacleMask = 1 << 1;
+        rig.ObstacleRadius = 0.25f;
+        runtime.Step(30);
+        Assert.Equal(-distance, rig.Transform.Position.Z, 2);
+    }
+
     [Fact]
     public void Own_yaw_and_pitch_and_distance_changes_apply_next_late_step()
     {

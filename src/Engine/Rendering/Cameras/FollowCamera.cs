@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Rendering;
 
@@ -8,7 +9,8 @@ namespace Engine.Rendering;
 /// looking along the rig's yaw and pitch. By default the yaw and pitch are the target's own rotation (the
 /// player controller turns a camera target object); otherwise set <see cref="Yaw"/> and <see cref="Pitch"/>.
 /// Runs in the late step, after everything moved. Disabling the behaviour freezes the view where it is;
-/// enabling it again jumps to the target's new place.
+/// enabling it again jumps to the target's new place. Colliders on <see cref="ObstacleMask"/> pull the
+/// camera in toward the pivot at once, so a wall never comes between the camera and its target.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -32,12 +34,18 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Seconds to close most of the gap to the wanted position; 0 follows rigidly.</summary>
     public float Damping { get; set; } = 0.1f;
 
+    /// <summary>Layers the camera may not pass behind; 0 lets it go through everything.</summary>
+    public int ObstacleMask { get; set; }
+
+    /// <summary>How far the camera keeps from an obstacle's surface.</summary>
+    public float ObstacleRadius { get; set; } = 0.25f;
+
     /// <summary>Puts the camera at its wanted pose at once.</summary>
     public void SnapToTarget()
     {
         if (Target is null || !Target.SceneObject.IsAlive) return;
         var (position, rotation) = WantedPose();
-        Transform.SetPositionAndRotation(position, rotation);
+        Transform.SetPositionAndRotation(Unblocked(position), rotation);
     }
 
     protected override void OnEnable() => SnapToTarget();
@@ -48,13 +56,28 @@ public sealed class FollowCamera : Behaviour
         var (position, rotation) = WantedPose();
         float dt = Runtime.Time.DeltaTime;
         float t = Damping <= 0f ? 1f : 1f - MathF.Exp(-dt / Damping * 3f);
-        Transform.SetPositionAndRotation(Vector3.Lerp(Transform.Position, position, t), rotation);
+        Transform.SetPositionAndRotation(Unblocked(Vector3.Lerp(Transform.Position, position, t)), rotation);
+    }
+
+    private Vector3 Pivot => Target!.Position + Vector3.UnitY * HeightOffset;
+
+    /// <summary>The point on the way from the pivot to <paramref name="position"/> just short of the first obstacle.</summary>
+    private Vector3 Unblocked(Vector3 position)
+    {
+        if (ObstacleMask == 0) return position;
+        var pivot = Pivot;
+        var offset = position - pivot;
+        float length = offset.Length();
+        if (length < 1e-4f) return position;
+        var direction = offset / length;
+        if (!Runtime.Physics.SphereCast(pivot, ObstacleRadius, direction, out var hit, length, ObstacleMask, QueryTriggers.Ignore)) return position;
+        return pivot + direction * hit.Distance;
     }
 
     private (Vector3 Position, Quaternion Rotation) WantedPose()
     {
         var rotation = UseTargetRotation ? Target!.Rotation : MathUtil.FromEuler(Pitch, Yaw, 0f);
-        var pivot = Target!.Position + Vector3.UnitY * HeightOffset;
+        var pivot = Pivot;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var position = pivot - forward * CameraDistance + Vector3.Transform(ShoulderOffset, rotation);
         return (position, rotation);
