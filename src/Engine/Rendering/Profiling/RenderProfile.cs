@@ -39,8 +39,14 @@ internal sealed partial class RenderProfile
         Rlgl.DrawRenderBatchActive();
         GlFinish();
         long now = Stopwatch.GetTimestamp();
-        if (frames < MaxFrames) stages[(int)stage][frames] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        Record(stage, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
         last = now;
+    }
+
+    /// <summary>Adds <paramref name="milliseconds"/> to <paramref name="stage"/> in the frame under way.</summary>
+    internal void Record(RenderStage stage, double milliseconds)
+    {
+        if (frames < MaxFrames) stages[(int)stage][frames] += milliseconds;
     }
 
     public void EndFrame()
