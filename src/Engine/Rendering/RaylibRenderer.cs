@@ -12,8 +12,10 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws a frame into the window: the main camera's view of every enabled renderer and particle effect
 /// (static batches and opaque meshes, then translucent ones far to near, then particles), then the UI
-/// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, and
-/// small plain moving meshes are merged each frame into a few dynamic batches. Our world is left-handed and raylib's right-handed, so the
+/// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, those
+/// with a stand-in mesh draw it past their detail distance, and small plain moving meshes are merged each
+/// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
+/// into the run report. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
