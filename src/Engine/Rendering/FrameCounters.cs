@@ -8,6 +8,7 @@ internal sealed class FrameCounters
     private long frames;
     private long drawCalls;
     private int maxDrawCalls;
+    private long vertices;
     private long culled;
     private long batchedParts;
     private double drawMilliseconds;
@@ -18,18 +19,20 @@ internal sealed class FrameCounters
         frames = 0;
         drawCalls = 0;
         maxDrawCalls = 0;
+        vertices = 0;
         culled = 0;
         batchedParts = 0;
         drawMilliseconds = 0;
         renderMilliseconds = 0;
     }
 
-    public void Add(int draws, int culledNow, int batched, double drawMs, double renderMs)
+    public void Add(int draws, int verticesNow, int culledNow, int batched, double drawMs, double renderMs)
     {
         drawMilliseconds += drawMs;
         renderMilliseconds += renderMs;
         frames++;
         drawCalls += draws;
+        vertices += verticesNow;
         maxDrawCalls = Math.Max(maxDrawCalls, draws);
         culled += culledNow;
         batchedParts += batched;
@@ -40,6 +43,7 @@ internal sealed class FrameCounters
         ["frames"] = frames,
         ["drawCallsMean"] = Mean(drawCalls),
         ["drawCallsMax"] = maxDrawCalls,
+        ["verticesMean"] = Mean(vertices),
         ["culledMean"] = Mean(culled),
         ["batchedPartsMean"] = Mean(batchedParts),
         ["drawMsMean"] = frames == 0 ? 0 : Math.Round(drawMilliseconds / frames, 3),

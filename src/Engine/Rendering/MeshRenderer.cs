@@ -14,6 +14,16 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>A cheaper stand-in for <see cref="Mesh"/>, drawn beyond <see cref="LodDistance"/>; null draws the mesh at any distance.</summary>
+    public Mesh? LodMesh { get; set; }
+
+    /// <summary>How far from the camera, in units at a 60 degree field of view, the full mesh is drawn.</summary>
+    public float LodDistance { get; set; }
+
+    /// <summary>The mesh to draw at <paramref name="distanceSquared"/> from a camera whose view is <paramref name="fieldOfView"/> degrees high.</summary>
+    public Mesh? MeshAt(float distanceSquared, float fieldOfView) =>
+        LodMesh is { } lod && DetailLevel.UseLod(distanceSquared, LodDistance, fieldOfView) ? lod : Mesh;
+
     public Material[] Materials
     {
         get => materials;

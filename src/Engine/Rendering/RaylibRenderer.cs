@@ -12,8 +12,10 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws a frame into the window: the main camera's view of every enabled renderer and particle effect
 /// (static batches and opaque meshes, then translucent ones far to near, then particles), then the UI
-/// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, and
-/// small plain moving meshes are merged each frame into a few dynamic batches. Our world is left-handed and raylib's right-handed, so the
+/// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, those
+/// with a stand-in mesh draw it past their detail distance, and small plain moving meshes are merged each
+/// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
+/// into the run report. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -35,6 +37,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Material plainUnlit = new(Color.White, lit: false, name: "Batched unlit");
     private readonly FrameCounters counters = new();
     private Runtime? reportedTo;
+    private RenderProfile? profile;
     private List<StaticBatch> batches = [];
     private RenderRegistry? batchedFor;
     private int batchedVersion = -1;
@@ -44,7 +47,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private Color lightColor = Color.White * 0.75f;
     private Color ambient = Light.DefaultAmbient;
 
-    private readonly record struct TranslucentDraw(float Distance, MeshRenderer? Renderer, StaticBatch? Batch);
+    private readonly record struct TranslucentDraw(float Distance, MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
     private sealed class FarthestFirst : IComparer<TranslucentDraw>
     {
@@ -70,6 +73,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public double LastDrawMilliseconds { get; private set; }
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Vertices the last frame handed to GL, batched and merged ones included.</summary>
+    public int LastVertices { get; private set; }
+
     /// <summary>Renderers and static batches the last frame skipped as outside the view.</summary>
     public int LastCulled { get; private set; }
 
@@ -92,14 +98,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var registry = RenderRegistry.Of(runtime);
         var camera = registry.MainCamera;
         LastDrawCalls = 0;
+        LastVertices = 0;
         LastCulled = 0;
         LastBatchedParts = 0;
         LastDynamicBatches = 0;
         ReportTo(runtime);
+        profile?.BeginFrame();
         Raylib.BeginDrawing();
         try
         {
             Raylib.ClearBackground(RaylibColor.From(camera?.Background ?? Color.Black));
+            profile?.End(RenderStage.Clear);
             if (camera is not null) DrawScene(registry, camera);
             painter.BeginFrame();
             foreach (var overlay in overlays)
@@ -113,6 +122,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                     Log.Exception(e);
                 }
             }
+            profile?.End(RenderStage.Ui);
         }
         finally
         {
@@ -120,9 +130,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Raylib.EndDrawing();
             meshes.EndFrame();
             textures.EndFrame();
+            profile?.End(RenderStage.Present);
+            profile?.EndFrame();
         }
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        counters.Add(LastDrawCalls, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds);
+        counters.Add(LastDrawCalls, LastVertices, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds);
     }
 
     public unsafe void Dispose()
@@ -152,6 +164,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         UpdateStaticBatches(registry);
         UpdateLight(registry);
+        profile?.End(RenderStage.Prepare);
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
@@ -170,14 +183,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var batch in batches)
         {
             if (!frustum.Intersects(batch.Mesh.Bounds)) LastCulled++;
-            else if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, batch));
+            else if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, null, batch));
             else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
         }
+        profile?.End(RenderStage.Static);
         batcher.Clear();
         foreach (var r in registry.RendererList)
         {
-            if (r.IsStatic || r.Mesh is not { } mesh || mesh.VertexCount == 0) continue;
+            if (r.IsStatic || r.Mesh is null) continue;
             var world = r.Transform.LocalToWorld;
+            if (r.MeshAt(Vector3.DistanceSquared(world.Translation, eye), camera.FieldOfView) is not { VertexCount: > 0 } mesh) continue;
             if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
             {
                 LastCulled++;
@@ -185,14 +200,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
             if (AnyTranslucent(r))
             {
-                translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, null));
+                translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, mesh, null));
                 continue;
             }
             var material = r.MaterialFor(0);
             if (DynamicBatcher.CanBatch(mesh, material) && batcher.Add(mesh, material, world)) continue;
             DrawRenderer(r, mesh, world);
         }
+        profile?.End(RenderStage.Gather);
         DrawDynamicBatches();
+        profile?.End(RenderStage.Batches);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -202,7 +219,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var draw in translucent)
         {
             if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
-            else DrawRenderer(draw.Renderer!, draw.Renderer!.Mesh!, draw.Renderer!.Transform.LocalToWorld);
+            else DrawRenderer(draw.Renderer!, draw.Mesh!, draw.Renderer!.Transform.LocalToWorld);
         }
         foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
         Rlgl.DrawRenderBatchActive();
@@ -211,6 +228,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        profile?.End(RenderStage.Translucent);
     }
 
     private static bool AnyTranslucent(MeshRenderer r)
@@ -247,6 +265,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             // The vertices are already in world space.
             Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Identity);
             LastDrawCalls++;
+            LastVertices += batch.VertexCount;
             LastBatchedParts += batch.PartCount;
         }
         LastDynamicBatches = batcher.Count;
@@ -258,6 +277,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         reportedTo = runtime;
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
+        profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;
+        if (profile is not null) runtime.Report.AddSection("renderProfile", profile.ToJson);
     }
 
     private static void SwitchCulling(int face)
@@ -275,6 +296,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
         Raylib.DrawMesh(gpu, drawMaterial, Matrix4x4.Transpose(world));
         LastDrawCalls++;
+        LastVertices += gpu.VertexCount;
     }
 
     /// <summary>Meshes rebuilt every frame go straight into raylib's vertex batch, lit on the CPU.</summary>
@@ -302,6 +324,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.End();
         LastDrawCalls++;
+        LastVertices += indices.Length;
     }
 
     private Color Shade(Color color, Vector3 normal)
@@ -367,6 +390,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         batches = StaticBatcher.Build(staticParts);
         batchedFor = registry;
         batchedVersion = registry.StaticVersion;
-        if (staticParts.Count > 0) Log.Info($"Merged {staticParts.Count} static meshes into {batches.Count} batches.");
+        if (staticParts.Count == 0) return;
+        int vertices = 0;
+        foreach (var batch in batches) vertices += batch.Mesh.VertexCount;
+        Log.Info($"Merged {staticParts.Count} static meshes into {batches.Count} batches of {vertices} vertices.");
     }
 }

@@ -67,6 +67,31 @@ public sealed class HumanoidModelTests : IDisposable
     }
 
     [Fact]
+    public void FarStandInsAreCheaperAndDressedLikeTheirParts()
+    {
+        var model = Build(seed: 4);
+        model.Dress(1, 5, 5);
+        var renderers = new List<MeshRenderer>();
+        model.SceneObject.CollectInChildren(renderers);
+        var withLod = renderers.Where(r => r.LodMesh is not null).ToList();
+        // The head, the eight limb parts and the worn hair have one; the box-built top and trousers need none.
+        Assert.Equal(10, withLod.Count);
+        foreach (var r in withLod)
+        {
+            Assert.True(r.LodMesh!.VertexCount < r.Mesh!.VertexCount, $"{r.SceneObject.Name}: {r.LodMesh.VertexCount} of {r.Mesh.VertexCount}");
+            Assert.Equal(HumanoidParts.LodDistance, r.LodDistance);
+            var full = r.Mesh.Bounds;
+            var lod = r.LodMesh.Bounds;
+            Assert.True(Vector3.Distance(full.Center, lod.Center) < 0.03f && Vector3.Distance(full.Extents, lod.Extents) < 0.03f, $"{r.SceneObject.Name} changes shape");
+        }
+        // What the rasteriser pays for most is triangles.
+        int lodTriangles = withLod.Sum(r => r.LodMesh!.IndexCount / 3), fullTriangles = withLod.Sum(r => r.Mesh!.IndexCount / 3);
+        Assert.True(lodTriangles * 2 < fullTriangles, $"{lodTriangles} of {fullTriangles} triangles");
+        foreach (var joint in new[] { HumanoidJoint.Head, HumanoidJoint.UpperArmLeft, HumanoidJoint.LowerArmRight, HumanoidJoint.UpperLegLeft, HumanoidJoint.LowerLegRight })
+            Assert.Equal(LimbColor(model, joint), model.LimbLod(joint)!.Colors[0]);
+    }
+
+    [Fact]
     public void HidingEveryTopLeavesBareArms()
     {
         var model = Build();

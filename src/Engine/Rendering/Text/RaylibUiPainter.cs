@@ -8,10 +8,15 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws the UI with raylib in screen pixels. Text goes glyph by glyph through the atlas, so drawing and
-/// measuring allocate nothing; unknown glyphs are queued for the atlas's next build.
+/// measuring allocate nothing; unknown glyphs are queued for the atlas's next build. Curves get as few
+/// segments as keep them within a third of a pixel of the true arc: on a software rasteriser with
+/// multisampling each thin wedge costs far more than its few pixels suggest.
 /// </summary>
 public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
 {
+    /// <summary>How far, in pixels, a segment's middle may fall inside the true arc.</summary>
+    internal const float ArcTolerance = 1f / 3f;
+
     private readonly Stack<Rect> clips = new();
 
     public GlyphAtlas Atlas => atlas;
@@ -31,7 +36,9 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
         float shortest = MathF.Min(rect.Width, rect.Height);
         if (shortest <= 0f) return;
         float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
-        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, 8, RaylibColor.From(color));
+        // raylib counts segments per corner and picks its own below 4.
+        int segments = Math.Max(4, ArcSegments(roundness * shortest / 2f, 90f));
+        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, segments, RaylibColor.From(color));
     }
 
     public void StrokeRect(Rect rect, float thickness, Color color) =>
@@ -43,8 +50,19 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
         if (fill <= 0f) return;
         // raylib measures angles from 3 o'clock, clockwise on a y-down screen.
         const float top = -90f;
-        int segments = Math.Max(4, (int)(64 * fill));
+        int segments = ArcSegments(outerRadius, 360f * fill);
         Raylib.DrawRing(center, innerRadius, outerRadius, top, top + 360f * fill, segments, RaylibColor.From(color));
+    }
+
+    /// <summary>Segments that draw an arc of <paramref name="radius"/> pixels over <paramref name="sweepDegrees"/> within <see cref="ArcTolerance"/>; at least 1 and at most 64 a full turn.</summary>
+    internal static int ArcSegments(float radius, float sweepDegrees)
+    {
+        float sweep = Math.Clamp(sweepDegrees, 0f, 360f) * MathF.PI / 180f;
+        if (sweep <= 0f || !(radius > ArcTolerance)) return 1;
+        // A chord over angle a falls r (1 - cos(a / 2)) inside the arc.
+        float step = 2f * MathF.Acos(1f - ArcTolerance / radius);
+        int segments = (int)MathF.Ceiling(sweep / step);
+        return Math.Clamp(segments, 1, (int)MathF.Ceiling(64f * sweep / MathF.Tau));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>

@@ -30,6 +30,7 @@ public static class CharacterFactory
 
         var joints = new Transform[HumanoidPose.JointCount];
         var limbs = new Mesh?[HumanoidPose.JointCount];
+        var limbLods = new Mesh?[HumanoidPose.JointCount];
         var white = new Material(Color.White, name: "Character");
         for (int i = 0; i < joints.Length; i++)
         {
@@ -38,11 +39,12 @@ public static class CharacterFactory
             var o = new SceneObject(joint.ToString(), parent);
             o.Transform.LocalPosition = HumanoidParts.RestPosition(joint);
             joints[i] = o.Transform;
-            if (HumanoidParts.LimbMesh(joint) is { } template) Part(o, limbs[i] = MeshMerge.Tinted(template, look.Skin), white);
+            if (HumanoidParts.LimbMesh(joint) is { } template)
+                Part(o, limbs[i] = MeshMerge.Tinted(template, look.Skin), white, limbLods[i] = MeshMerge.Tinted(HumanoidParts.LimbLod(joint)!, look.Skin));
         }
 
         var hair = Group("Hair", joints[(int)HumanoidJoint.Head]);
-        for (int i = 0; i < Wardrobe.HairStyles.Count; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white);
+        for (int i = 0; i < Wardrobe.HairStyles.Count; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white, MeshMerge.Tinted(HumanoidParts.HairLod(i), look.Hair));
         var top = Group("Tops", joints[(int)HumanoidJoint.Spine]);
         var trousers = Group("Trousers", joints[(int)HumanoidJoint.Hips]);
 
@@ -50,7 +52,7 @@ public static class CharacterFactory
         Part(hammer, HumanoidParts.Hammer(), white);
         hammer.SetActive(false);
 
-        model.Setup(look, joints, limbs, hair, top, trousers, hammer);
+        model.Setup(look, joints, limbs, limbLods, hair, top, trousers, hammer);
         for (int i = 0; i < Wardrobe.Tops.Count; i++) Variant(model, top, OutfitSlot.Top, i, Wardrobe.Tops[i].Name, HumanoidParts.Top(i), white);
         for (int i = 0; i < Wardrobe.Trousers.Count; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
         model.Dress(look.HairStyle, look.Top, look.Trousers);
@@ -64,11 +66,16 @@ public static class CharacterFactory
     /// <summary>Pet <paramref name="kind"/> (0 to <see cref="PetModel.KindCount"/> - 1) as a child of the pet holder.</summary>
     public static PetModel Pet(Transform? parent, int kind) => PetModel.Build(parent, kind);
 
-    internal static MeshRenderer Part(SceneObject o, Mesh mesh, Material material)
+    internal static MeshRenderer Part(SceneObject o, Mesh mesh, Material material, Mesh? lod = null)
     {
         var renderer = o.AddBehaviour<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        if (lod is not null)
+        {
+            renderer.LodMesh = lod;
+            renderer.LodDistance = HumanoidParts.LodDistance;
+        }
         return renderer;
     }
 

@@ -13,6 +13,7 @@ public sealed class HumanoidModel : Behaviour
 {
     private readonly Transform[] joints = new Transform[HumanoidPose.JointCount];
     private readonly Mesh?[] limbMeshes = new Mesh?[HumanoidPose.JointCount];
+    private readonly Mesh?[] limbLods = new Mesh?[HumanoidPose.JointCount];
     private readonly Transform[] groups = new Transform[3];
     private readonly int[] covering = [-1, -1, -1];
     private HumanoidPose applied;
@@ -28,6 +29,9 @@ public sealed class HumanoidModel : Behaviour
 
     /// <summary>The character's own copy of a joint's skin-or-cloth mesh; null for the hips and spine.</summary>
     public Mesh? LimbMesh(HumanoidJoint joint) => limbMeshes[(int)joint];
+
+    /// <summary>The character's own copy of a joint's far-away stand-in, coloured as its limb mesh.</summary>
+    public Mesh? LimbLod(HumanoidJoint joint) => limbLods[(int)joint];
 
     /// <summary>The last pose written to the joints.</summary>
     public HumanoidPose Pose => applied;
@@ -80,11 +84,12 @@ public sealed class HumanoidModel : Behaviour
         if (Animator is { Controller: not null } animator) ApplyPose(HumanoidPoser.Sample(animator, HumanoidAnimations.Speed));
     }
 
-    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Transform hair, Transform top, Transform trousers, SceneObject hammer)
+    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Mesh?[] lods, Transform hair, Transform top, Transform trousers, SceneObject hammer)
     {
         Look = look;
         jointTransforms.CopyTo(joints, 0);
         limbs.CopyTo(limbMeshes, 0);
+        lods.CopyTo(limbLods, 0);
         groups[(int)OutfitSlot.Hair] = hair;
         groups[(int)OutfitSlot.Top] = top;
         groups[(int)OutfitSlot.Trousers] = trousers;
@@ -125,7 +130,8 @@ public sealed class HumanoidModel : Behaviour
 
     private void Paint(HumanoidJoint joint, Wardrobe.Piece piece, int reach)
     {
-        if (limbMeshes[(int)joint] is { } mesh && HumanoidParts.LimbMesh(joint) is { } template)
-            MeshMerge.Recolor(mesh, template, piece.Reach >= reach ? piece.Color : Look.Skin);
+        var color = piece.Reach >= reach ? piece.Color : Look.Skin;
+        if (limbMeshes[(int)joint] is { } mesh && HumanoidParts.LimbMesh(joint) is { } template) MeshMerge.Recolor(mesh, template, color);
+        if (limbLods[(int)joint] is { } lod && HumanoidParts.LimbLod(joint) is { } lodTemplate) MeshMerge.Recolor(lod, lodTemplate, color);
     }
 }

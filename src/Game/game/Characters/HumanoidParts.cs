@@ -19,8 +19,12 @@ internal static class HumanoidParts
     private static readonly Color Dark = new(0.12f, 0.1f, 0.1f);
     private static readonly Color Sole = new(0.24f, 0.24f, 0.26f);
 
+    /// <summary>Beyond this distance (at a 60 degree view) skin and hair parts draw their few-vertex stand-ins.</summary>
+    public const float LodDistance = 18f;
+
     private static Mesh? head, upperArm, lowerArm, upperLeg, lowerLeg, hammer;
-    private static Mesh[]? tops, trousers, hair;
+    private static Mesh? headLod, upperArmLod, lowerArmLod, upperLegLod, lowerLegLod;
+    private static Mesh[]? tops, trousers, hair, hairLod;
 
     /// <summary>Where each joint sits in its parent at rest; the hips are placed in the model's root.</summary>
     public static Vector3 RestPosition(HumanoidJoint joint) => joint switch
@@ -58,11 +62,29 @@ internal static class HumanoidParts
         _ => null,
     };
 
+    /// <summary>
+    /// The limb's stand-in for far away: the same shape in a handful of vertices, a box of the same
+    /// cross-section for a capsule, a coarse ball without the face for the head.
+    /// </summary>
+    public static Mesh? LimbLod(HumanoidJoint joint) => joint switch
+    {
+        HumanoidJoint.Head => headLod ??= new Mesh("HeadLod").Append(MeshFactory.Sphere(0.2f, 6, 4), new Vector3(0f, 0.2f, 0f), Color.White),
+        HumanoidJoint.UpperArmLeft or HumanoidJoint.UpperArmRight => upperArmLod ??= new Mesh("UpperArmLod").Append(LimbBox(0.075f, 0.34f), new Vector3(0f, -0.14f, 0f), Color.White),
+        HumanoidJoint.LowerArmLeft or HumanoidJoint.LowerArmRight => lowerArmLod ??= new Mesh("LowerArmLod").Append(LimbBox(0.07f, 0.34f), new Vector3(0f, -0.15f, 0f), Color.White),
+        HumanoidJoint.UpperLegLeft or HumanoidJoint.UpperLegRight => upperLegLod ??= new Mesh("UpperLegLod").Append(LimbBox(0.1f, 0.48f), new Vector3(0f, -0.2f, 0f), Color.White),
+        HumanoidJoint.LowerLegLeft or HumanoidJoint.LowerLegRight => lowerLegLod ??= new Mesh("LowerLegLod")
+            .Append(LimbBox(0.085f, 0.4f), new Vector3(0f, -0.17f, 0f), Color.White)
+            .Append(MeshFactory.Box(new Vector3(0.16f, 0.1f, 0.27f)), new Vector3(0f, -0.4f, 0.045f), Sole),
+        _ => null,
+    };
+
+    public static Mesh HairLod(int index) => (hairLod ??= Build(Wardrobe.HairStyles.Count, i => HairMesh(i, coarse: true)))[index];
+
     public static Mesh Top(int index) => (tops ??= Build(Wardrobe.Tops.Count, TopMesh))[index];
 
     public static Mesh TrousersMesh(int index) => (trousers ??= Build(Wardrobe.Trousers.Count, PelvisMesh))[index];
 
-    public static Mesh Hair(int index) => (hair ??= Build(Wardrobe.HairStyles.Count, HairMesh))[index];
+    public static Mesh Hair(int index) => (hair ??= Build(Wardrobe.HairStyles.Count, i => HairMesh(i, coarse: false)))[index];
 
     /// <summary>A squeaky toy hammer held in the right hand, handle along the forearm.</summary>
     public static Mesh Hammer() => hammer ??= new Mesh("Hammer")
@@ -128,24 +150,31 @@ internal static class HumanoidParts
             .Append(MeshFactory.Box(new Vector3(0.43f, 0.04f, 0.27f)), new Vector3(0f, 0.07f, 0f), piece.Accent);
     }
 
-    private static Mesh HairMesh(int index)
+    /// <summary>A square prism as wide as a capsule of <paramref name="radius"/> on average: the circle's area in a square.</summary>
+    private static Mesh LimbBox(float radius, float length)
+    {
+        float side = radius * MathF.Sqrt(MathF.PI);
+        return MeshFactory.Box(new Vector3(side, length, side));
+    }
+
+    private static Mesh HairMesh(int index, bool coarse)
     {
         var mesh = new Mesh(Wardrobe.HairStyles[index])
-            .Append(MeshFactory.Sphere(0.215f, 8, 4), MeshMerge.Place(new Vector3(0f, 0.26f, -0.015f), Vector3.Zero, new Vector3(1f, 0.72f, 1f)), Color.White);
+            .Append(MeshFactory.Sphere(0.215f, coarse ? 6 : 8, 4), MeshMerge.Place(new Vector3(0f, 0.26f, -0.015f), Vector3.Zero, new Vector3(1f, 0.72f, 1f)), Color.White);
         switch (index)
         {
             case 1:
                 for (int i = 0; i < 5; i++)
                 {
                     float angle = -50f + i * 25f;
-                    mesh.Append(MeshFactory.Cone(0.07f, 0.18f, 5), MeshMerge.Place(new Vector3(MathF.Sin(angle * MathUtil.Deg2Rad) * 0.12f, 0.4f, -0.02f - 0.05f * (i % 2)), new Vector3(0f, 0f, -angle * 0.8f)), Color.White);
+                    mesh.Append(MeshFactory.Cone(0.07f, 0.18f, coarse ? 3 : 5), MeshMerge.Place(new Vector3(MathF.Sin(angle * MathUtil.Deg2Rad) * 0.12f, 0.4f, -0.02f - 0.05f * (i % 2)), new Vector3(0f, 0f, -angle * 0.8f)), Color.White);
                 }
                 break;
             case 2:
                 mesh.Append(MeshFactory.Box(new Vector3(0.42f, 0.26f, 0.18f)), new Vector3(0f, 0.16f, -0.1f), Color.White);
                 break;
             case 3:
-                mesh.Append(MeshFactory.Sphere(0.095f, 8, 5), new Vector3(0f, 0.42f, -0.12f), Color.White);
+                mesh.Append(MeshFactory.Sphere(0.095f, coarse ? 5 : 8, coarse ? 3 : 5), new Vector3(0f, 0.42f, -0.12f), Color.White);
                 break;
         }
         return mesh;
