@@ -23,6 +23,8 @@ public static class ComplianceStyle
     public static Image Modal(Transform parent, string name, Vector2 size)
     {
         var layer = UiFactory.Panel(parent, name, Backdrop).Fill();
+        // Nothing under a start-up question may act: not the game's Start button, not the player.
+        layer.SceneObject.AddBehaviour<ModalLayer>();
         return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
     }
 

@@ -25,6 +25,7 @@ public static class StartupCanvases
         var center = component.Transform;
 
         var splash = UiFactory.Canvas("CanvasSplash", SplashOrder, center);
+        splash.SceneObject.AddBehaviour<ModalLayer>();
         UiFactory.Panel(splash.Transform, "Background", ComplianceStyle.Sheet).Fill();
         UiFactory.Label(splash.Transform, "Studio", StudioLine, 72f, ComplianceStyle.Ink).At(ComplianceStyle.Middle, new Vector2(0, -40), new Vector2(1200, 100));
         UiFactory.Label(splash.Transform, "Slogan", "适龄提示：本游戏适合8岁以上玩家", 30f, ComplianceStyle.Muted).At(ComplianceStyle.Middle, new Vector2(0, 60), new Vector2(1200, 50));
@@ -33,6 +34,7 @@ public static class StartupCanvases
 
         var loading = UiFactory.Canvas("CanvasLoading", LoadingOrder, center);
         var panel = UiFactory.Panel(loading.Transform, "Panel_Loading", ComplianceStyle.Ink).Fill();
+        panel.SceneObject.AddBehaviour<ModalLayer>();
         component.m_TextLoading = UiFactory.Label(panel.Transform, "TextLoading", "加载中", 48f, Color.White, TextAlignment.Left)
             .At(ComplianceStyle.Middle, new Vector2(80, 0), new Vector2(400, 80));
         panel.SceneObject.SetActive(false);
@@ -66,6 +68,7 @@ public static class StartupCanvases
         UiFactory.Button(s, "BtnAgree", "同意", ComplianceStyle.Accent, agreement.Onclick_Agree, 34f).At(ComplianceStyle.Top, new Vector2(220, 830), new Vector2(320, 90));
 
         var health = UiFactory.Panel(canvas.Transform, "HealthPanel", ComplianceStyle.Sheet).Fill();
+        health.SceneObject.AddBehaviour<ModalLayer>();
         agreement.m_healthGo = health.SceneObject;
         var notice = UiFactory.Label(health.Transform, "Notice", "", 40f, ComplianceStyle.Ink).At(ComplianceStyle.Middle, new Vector2(0, -40), new Vector2(1400, 400));
         notice.Text = DocumentResources.LoadOrNotice(canvas.Runtime.Resources, DocumentResources.HealthNotice);
