@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Desktop.Host;
 using Desktop.Services;
 using Engine.Core;
@@ -67,6 +68,9 @@ public static class DesktopApp
         if (sceneName is null) runtime.Scenes.LoadNow(buildIndex);
         else runtime.Scenes.LoadNow(sceneName);
 
+        // Ctrl+C and a system shutdown end the run as the Quit button does: state stored, report written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(runtime));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(runtime));
         var stats = new FrameStats();
         var wall = Stopwatch.StartNew();
         if (options.Headless) RunHeadless(runtime, options, stats);
@@ -83,14 +87,21 @@ public static class DesktopApp
             window.Run(stats);
         }
         wall.Stop();
+        var last = ReportWriter.LastFrame.Of(runtime);
         runtime.Shutdown();
         store.Save();
 
         if (options.Report is not null)
-            ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds));
+            ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
         return 0;
     }
+
+    private static Action<PosixSignalContext> QuitOnSignal(Runtime runtime) => context =>
+    {
+        context.Cancel = true;
+        runtime.Application.Quit();
+    };
 
     /// <summary>Debug lines (a bot's every stop on red) stay out of the file unless the setting "FileLogLevel" asks for them.</summary>
     private static LogLevel FileLogLevel(Settings settings)

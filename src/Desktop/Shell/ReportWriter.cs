@@ -8,7 +8,13 @@ namespace Desktop.Shell;
 /// <summary>Writes the run's JSON summary; keys are camelCase and only ever added to, since scripts read them.</summary>
 public static class ReportWriter
 {
-    public static JsonObject Build(Runtime runtime, FrameStats frames, double wallSeconds)
+    /// <summary>What the last frame showed, read before shutdown takes the scene (and its pauses) away.</summary>
+    public readonly record struct LastFrame(float TimeScale, string? Modal)
+    {
+        public static LastFrame Of(Runtime runtime) => new(runtime.Time.TimeScale, runtime.Ui.Modal?.Name);
+    }
+
+    public static JsonObject Build(Runtime runtime, FrameStats frames, double wallSeconds, LastFrame last)
     {
         var scene = runtime.Scenes.Active;
         var report = new JsonObject
@@ -23,6 +29,9 @@ public static class ReportWriter
             ["exceptions"] = Log.ExceptionCount,
             ["scene"] = scene.BuildIndex >= 0 ? JsonValue.Create(scene.BuildIndex) : JsonValue.Create(scene.Name),
             ["seed"] = runtime.Random.Seed,
+            ["timeScale"] = last.TimeScale,
+            // The panel that held the input at the end, e.g. "Settings"; null when play was open.
+            ["modal"] = last.Modal,
         };
         runtime.Report.WriteSections(report);
         return report;

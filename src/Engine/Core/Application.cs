@@ -21,7 +21,9 @@ public sealed class Application
     public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>The system language of the machine, e.g. "zh-CN" or "en-US".</summary>
     public string SystemLanguage { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
@@ -35,8 +37,8 @@ public sealed class Application
     public event Action? LowMemory;
     public event Action? Quitting;
 
-    /// <summary>Asks the shell to end the app after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the shell to end the app after this frame; safe from any thread (a signal handler asks too).</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Opens <paramref name="url"/> outside the game; a failure is a warning, never a stop.</summary>
     public void OpenUrl(string url)
