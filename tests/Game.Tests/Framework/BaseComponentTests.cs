@@ -70,6 +70,31 @@ public sealed class BaseComponentTests : IDisposable
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nested_pauses_of_a_panel_and_a_host_page_unwind_in_either_order(bool panelFirst)
+    {
+        run.CreateCenter();
+        Base.GameSpeed = 1.5f;
+        object panel = "settings panel", page = "host page";
+        Base.PauseGame(page);
+        Base.PauseGame(panel);
+        Base.ResumeGame(panelFirst ? panel : page);
+        Assert.True(Base.IsGamePaused);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        Base.ResumeGame(panelFirst ? page : panel);
+        Assert.False(Base.IsGamePaused);
+        Assert.Equal(1.5f, run.Runtime.Time.TimeScale);
+
+        // A page that holds the game keeps it still through a reset of the speed.
+        Base.PauseGame(page);
+        Base.ResetNormalGameSpeed();
+        Assert.Equal(0f, Base.GameSpeed);
+        Base.ResumeGame(page);
+        Assert.Equal(1f, Base.GameSpeed);
+    }
+
     [Fact]
     public void Resume_after_speed_set_to_zero_restores_the_remembered_speed()
     {

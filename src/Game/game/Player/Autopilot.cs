@@ -12,7 +12,8 @@ namespace Game.Player;
 /// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
 /// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
 /// over a landing spot, turns the camera the way it runs, freezes on red in the red-light field, and asks
-/// for the revive video when the lives run out, else takes the way back.
+/// for the revive video when the lives run out, else takes the way back. It obeys the panels as a player
+/// must: it presses only buttons it could reach, and it does not run while a panel holds the input.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -82,22 +83,24 @@ public sealed class Autopilot : Behaviour
         if (player?.stats is not { } stats) return;
         if (!GameManager.started)
         {
-            if (Runtime.Time.Now > 1f) startButton?.Press();
+            if (Runtime.Time.Now > 1f && Reachable(startButton)) startButton!.Press();
             return;
         }
-        if (backButton is { IsActiveAndEnabled: true }) backButton.Press();
+        if (Reachable(backButton)) backButton!.Press();
         if (stats.dead)
         {
             // Out of lives: watch the revive video once; without its reward the way back comes after the countdown.
-            if (!askedRevive && reviveButton is { IsActiveAndEnabled: true })
+            if (!askedRevive && Reachable(reviveButton))
             {
-                reviveButton.Press();
+                reviveButton!.Press();
                 askedRevive = true;
             }
             wasDead = true;
             return;
         }
         askedRevive = false;
+        // A panel over the game (a play-time limit, a host page) holds the input: no steering under it.
+        if (Runtime.Input.HeldByModal) return;
         var position = player.Transform.Position;
         if (wasDead)
         {
@@ -126,6 +129,8 @@ public sealed class Autopilot : Behaviour
         if (player.Grounded && jumpedFor && jumps[next] && distance > LandOn) jumpedFor = false;
         WatchProgress(distance);
     }
+
+    private bool Reachable(Button? button) => button is { IsActiveAndEnabled: true } && Runtime.Ui.IsReachable(button.SceneObject);
 
     private void Steer(Vector3 offset, float distance)
     {
