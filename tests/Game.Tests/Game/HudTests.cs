@@ -84,6 +84,30 @@ public sealed class HudTests
         Assert.False(field.Pressed);
     }
 
+    [Theory]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 3, 1 })]
+    public void A_finger_turns_the_camera_whatever_its_id_and_however_many_fingers_are_down(int[] fingers)
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput { MousePresent = false };
+        run.Runtime.Input.Source = input;
+        var field = run.Hud.TouchField;
+        // Fingers down before the tracked one sit before it in the pointer list, away from the field's drag.
+        for (int i = 0; i < fingers.Length - 1; i++) input.Touch(fingers[i], new Vector2(100 + 50 * i, 100));
+        int tracked = fingers[^1];
+        input.Touch(tracked, new Vector2(900, 500));
+        run.Runtime.Step();
+        Assert.True(field.Pressed);
+        Assert.Equal(tracked, field.PointerId);
+        float yaw = run.Control._cameraTargetYaw;
+        input.Touch(tracked, new Vector2(940, 490));
+        run.Runtime.Step();
+        Assert.Equal(new Vector2(40, 10), field.TouchDist);
+        Assert.NotEqual(yaw, run.Control._cameraTargetYaw);
+    }
+
     [Fact]
     public void A_second_jump_button_removes_itself_and_a_held_one_lets_go_when_no_finger_is_left()
     {
