@@ -108,6 +108,28 @@ public sealed class HudTests
         Assert.NotEqual(yaw, run.Control._cameraTargetYaw);
     }
 
+    [Theory]
+    [InlineData(Key.M)]
+    [InlineData(Key.N)]
+    public void While_the_settings_panel_holds_the_game_still_a_sound_toggle_slides_its_knob_to_the_end(Key shortcut)
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        var settings = run.Hud.Settings;
+        var knob = shortcut == Key.M ? settings.musicKnob! : settings.sfxKnob!;
+        settings.Open();
+        run.Runtime.Step();
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        float before = knob.Pivot.X;
+        input.Tap(shortcut);
+        run.Runtime.StepSeconds(0.15f);
+        Assert.Equal(1f - before, knob.Pivot.X);
+        input.Tap(shortcut);
+        run.Runtime.StepSeconds(0.15f);
+        Assert.Equal(before, knob.Pivot.X);
+    }
+
     [Fact]
     public void A_second_jump_button_removes_itself_and_a_held_one_lets_go_when_no_finger_is_left()
     {
