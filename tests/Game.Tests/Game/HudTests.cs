@@ -160,7 +160,7 @@ public sealed class HudTests
         run.Hud.Canvas.SceneObject.CollectInChildren(labels, includeInactive: true);
         Assert.True(labels.Count > 20);
         Assert.All(labels, l => Assert.DoesNotContain("<NoKey>", l.Text, StringComparison.Ordinal));
-        Assert.Contains(labels, l => l.Text == Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"));
+        Assert.Equal(Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"), run.Hud.KeyHints.Text);
     }
 
     [Fact]
