@@ -70,6 +70,21 @@ public sealed class SmallUiBehaviourTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_panel_set_to_unscaled_time_grows_in_while_the_game_is_paused(bool setUpdate, float scale)
+    {
+        var panel = new SceneObject("Panel", canvas.Transform);
+        panel.AddBehaviour<UiRect>();
+        panel.SetActive(false);
+        panel.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = setUpdate, time = 0.3f });
+        run.Runtime.Time.TimeScale = 0f;
+        panel.SetActive(true);
+        run.Runtime.StepSeconds(0.4f);
+        Assert.Equal(new Vector3(scale), panel.Transform.LocalScale);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
     public void The_no_network_notice_rises_fades_and_goes_within_a_second_even_while_the_game_is_paused(float timeScale)
