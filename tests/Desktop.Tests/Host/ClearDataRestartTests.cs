@@ -64,6 +64,10 @@ public sealed class ClearDataRestartTests : IDisposable
         Assert.Equal(3, fresh.player!.stats!.hp);
         Assert.Equal("3", fresh.hud.HpText.Text);
         Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.Same(fresh.hud.Jump, JumpButton.ins);
+        Assert.Same(fresh.hud.Manager, Game.UI.UIManager.instance);
+        Assert.Equal(6, GameEntry.ComponentCount);
+        Assert.True(GameEntry.Ad!.IsAlive);
     }
 
     private GameScene Scene() => runtime.Scenes.FindFirst<GameScene>()!;
