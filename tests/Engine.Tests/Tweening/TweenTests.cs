@@ -82,7 +82,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(2f, true, 0.5f)]
     public void Delay_and_duration_both_run_on_the_clock_the_tween_chose(float timeScale, bool unscaled, float progress)
     {
-        runtime.Time.TimeScale = timeScale;
+        runtime.Pause.Speed = timeScale;
         Tweens.MoveX(target, 10f, 0.4f).Ease(Ease.Linear).Delay(0.2f).Unscaled(unscaled);
         Run(0.4f);
         Assert.Equal(10f * progress, target.Position.X, 3);

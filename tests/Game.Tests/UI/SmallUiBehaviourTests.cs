@@ -78,7 +78,7 @@ public sealed class SmallUiBehaviourTests : IDisposable
         panel.AddBehaviour<UiRect>();
         panel.SetActive(false);
         panel.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = setUpdate, time = 0.3f });
-        run.Runtime.Time.TimeScale = 0f;
+        run.Runtime.Pause.Hold(this);
         panel.SetActive(true);
         run.Runtime.StepSeconds(0.4f);
         Assert.Equal(new Vector3(scale), panel.Transform.LocalScale);
@@ -97,7 +97,7 @@ public sealed class SmallUiBehaviourTests : IDisposable
             o.AddBehaviour<CanvasGroup>();
             o.AddBehaviour<NotiPopUp>();
         });
-        run.Runtime.Time.TimeScale = timeScale;
+        run.Runtime.Pause.Speed = timeScale;
         ui.NoNetworkNoti();
         var notice = canvas.Transform.Find("Notice")!;
         float start = notice.LocalPosition.Y;
