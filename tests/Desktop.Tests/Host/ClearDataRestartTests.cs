@@ -42,7 +42,9 @@ public sealed class ClearDataRestartTests : IDisposable
         GameManager.instance!.UpdateMoney(-150);
         Scene().player!.stats!.UpdateHP(-2);
         Game.Ads.GameAds.Receiver!.MsgProcess("BoostSpeedReward");
-        runtime.StepSeconds(1f);
+        // The start's interstitial closes itself first; while it is up nothing beneath it takes a click.
+        runtime.StepSeconds(6f);
+        Assert.Null(runtime.Scenes.FindFirst<InterstitialOverlay>());
         Assert.True(GameManager.started);
         Assert.Equal(2f, ControlPlayer.speedBooster);
 
