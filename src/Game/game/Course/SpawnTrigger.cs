@@ -12,6 +12,10 @@ public sealed class SpawnTrigger : Behaviour
 {
     public SceneObject? BotHolder;
 
+    private float halfDepth;
+
+    protected override void Awake() => halfDepth = GetBehaviour<BoxCollider>() is { } box ? box.Size.Z / 2f : 0f;
+
     protected override void Update()
     {
         if (BotHolder is null || BotHolder.ActiveSelf)
@@ -28,9 +32,5 @@ public sealed class SpawnTrigger : Behaviour
     }
 
     /// <summary>The course runs along the trigger's forward axis, so beyond is past its far face.</summary>
-    private bool IsBeyond(Transform player)
-    {
-        float halfDepth = GetBehaviour<BoxCollider>() is { } box ? box.Size.Z / 2f : 0f;
-        return Transform.InverseTransformPoint(player.Position).Z > halfDepth;
-    }
+    private bool IsBeyond(Transform player) => Transform.InverseTransformPoint(player.Position).Z > halfDepth;
 }
