@@ -94,6 +94,8 @@ public sealed class DesktopHost : IHostActivity
             if (root != layer) SceneObject.DestroyImmediate(root);
         runtime.Store.DeleteAll();
         runtime.Store.Save();
+        // A phone ends the app's process with its data; this one lives on, so the game's own process state goes too.
+        Game.State.FirstLaunch.Restore();
         var settingsFile = Path.Combine(runtime.Application.PersistentDataPath, "Corvane.dat");
         try
         {

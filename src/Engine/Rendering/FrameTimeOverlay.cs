@@ -6,12 +6,16 @@ using Engine.UI;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A small corner readout of the frame time, for the shell's F3 toggle. The text changes four times a
+/// A small readout of the frame time at the right edge, for the shell's F3 toggle. The text changes four times a
 /// second, so the readout does not allocate a string every frame.
 /// </summary>
 public sealed class FrameTimeOverlay
 {
     private const double RefreshSeconds = 0.25;
+    private const float FontSize = 18f;
+    private const float Padding = 8f;
+    private const float Margin = 8f;
+    private const float BoxHeight = 28f;
 
     private readonly Func<double> frameMilliseconds;
     private long lastRefresh;
@@ -36,8 +40,18 @@ public sealed class FrameTimeOverlay
             worst = 0;
             lastRefresh = Stopwatch.GetTimestamp();
         }
-        var size = painter.MeasureText(text, 18f);
-        painter.FillRect(new Rect(8f, 8f, size.X + 16f, 28f), new Color(0f, 0f, 0f, 0.55f));
-        painter.DrawText(text, new Vector2(16f, 13f), 18f, Color.White);
+        var box = Place(Screen.Size, painter.MeasureText(text, FontSize));
+        painter.FillRect(box, new Color(0f, 0f, 0f, 0.55f));
+        painter.DrawText(text, box.Position + new Vector2(Padding, 5f), FontSize, Color.White);
+    }
+
+    /// <summary>
+    /// The readout's box on a screen of that size, for text of that size: at the right edge, 30% of the way down.
+    /// Game screens keep their counters in the corners and their controls along the bottom; that spot is the view's.
+    /// </summary>
+    public static Rect Place(Vector2 screen, Vector2 text)
+    {
+        var size = new Vector2(text.X + 2f * Padding, BoxHeight);
+        return new Rect(screen.X - Margin - size.X, MathF.Round(screen.Y * 0.3f), size.X, size.Y);
     }
 }

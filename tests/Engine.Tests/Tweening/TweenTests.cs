@@ -73,6 +73,22 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, false, 0.5f)]
+    [InlineData(0f, false, 0f)]
+    [InlineData(0f, true, 0.5f)]
+    [InlineData(0.5f, false, 0f)]
+    [InlineData(0.5f, true, 0.5f)]
+    [InlineData(2f, false, 1f)]
+    [InlineData(2f, true, 0.5f)]
+    public void Delay_and_duration_both_run_on_the_clock_the_tween_chose(float timeScale, bool unscaled, float progress)
+    {
+        runtime.Pause.Speed = timeScale;
+        Tweens.MoveX(target, 10f, 0.4f).Ease(Ease.Linear).Delay(0.2f).Unscaled(unscaled);
+        Run(0.4f);
+        Assert.Equal(10f * progress, target.Position.X, 3);
+    }
+
+    [Theory]
     [InlineData(1, 10f)]
     [InlineData(2, 0f)]
     [InlineData(3, 10f)]

@@ -83,6 +83,37 @@ public sealed class ControlPlayerTests
     }
 
     [Fact]
+    public void Going_back_from_the_lose_panel_leaves_the_red_light_and_its_banner_and_the_gate_counts_again()
+    {
+        var (run, _) = Standing();
+        using var _run = run;
+        run.Runtime.StepSeconds(1f);
+        var plaza = run.Control.Transform.Position;
+        var gate = run.Tagged("Gate1");
+        run.PutPlayerAt(gate.Transform.Position);
+        var banner = run.Hud.Manager.quorlGameUI!;
+        Assert.True(banner.ActiveSelf);
+
+        run.Stats.UpdateHP(1 - run.Stats.hp);
+        run.Stats.Die();
+        run.Runtime.StepSeconds(2.1f + Game.UI.ReviveUI.Seconds + 0.1f);
+        Assert.True(run.Hud.BackToHome.IsActiveAndEnabled);
+        run.Hud.BackToHome.Press();
+        run.Runtime.Step(2);
+
+        Assert.False(run.Hud.Manager.loser!.ActiveSelf);
+        Assert.InRange(Vector3.Distance(run.Control.Transform.Position with { Y = 0 }, plaza with { Y = 0 }), 0f, 1f);
+        Assert.Equal(0, run.Stats.playing);
+        Assert.Equal(0, run.Store.GetInt("isPlaying"));
+        Assert.False(banner.ActiveSelf);
+        Assert.True(run.Hud.Size.SceneObject.ActiveSelf);
+
+        run.PutPlayerAt(gate.Transform.Position);
+        Assert.Equal(1, run.Stats.playing);
+        Assert.True(banner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_gate_counts_once_records_the_challenge_and_announces_it()
     {
         var (run, _) = Standing();

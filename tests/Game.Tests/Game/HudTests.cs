@@ -84,6 +84,52 @@ public sealed class HudTests
         Assert.False(field.Pressed);
     }
 
+    [Theory]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 3, 1 })]
+    public void A_finger_turns_the_camera_whatever_its_id_and_however_many_fingers_are_down(int[] fingers)
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput { MousePresent = false };
+        run.Runtime.Input.Source = input;
+        var field = run.Hud.TouchField;
+        // Fingers down before the tracked one sit before it in the pointer list, away from the field's drag.
+        for (int i = 0; i < fingers.Length - 1; i++) input.Touch(fingers[i], new Vector2(100 + 50 * i, 100));
+        int tracked = fingers[^1];
+        input.Touch(tracked, new Vector2(900, 500));
+        run.Runtime.Step();
+        Assert.True(field.Pressed);
+        Assert.Equal(tracked, field.PointerId);
+        float yaw = run.Control._cameraTargetYaw;
+        input.Touch(tracked, new Vector2(940, 490));
+        run.Runtime.Step();
+        Assert.Equal(new Vector2(40, 10), field.TouchDist);
+        Assert.NotEqual(yaw, run.Control._cameraTargetYaw);
+    }
+
+    [Theory]
+    [InlineData(Key.M)]
+    [InlineData(Key.N)]
+    public void While_the_settings_panel_holds_the_game_still_a_sound_toggle_slides_its_knob_to_the_end(Key shortcut)
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        var settings = run.Hud.Settings;
+        var knob = shortcut == Key.M ? settings.musicKnob! : settings.sfxKnob!;
+        settings.Open();
+        run.Runtime.Step();
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        float before = knob.Pivot.X;
+        input.Tap(shortcut);
+        run.Runtime.StepSeconds(0.15f);
+        Assert.Equal(1f - before, knob.Pivot.X);
+        input.Tap(shortcut);
+        run.Runtime.StepSeconds(0.15f);
+        Assert.Equal(before, knob.Pivot.X);
+    }
+
     [Fact]
     public void A_second_jump_button_removes_itself_and_a_held_one_lets_go_when_no_finger_is_left()
     {
@@ -114,7 +160,7 @@ public sealed class HudTests
         run.Hud.Canvas.SceneObject.CollectInChildren(labels, includeInactive: true);
         Assert.True(labels.Count > 20);
         Assert.All(labels, l => Assert.DoesNotContain("<NoKey>", l.Text, StringComparison.Ordinal));
-        Assert.Contains(labels, l => l.Text == Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"));
+        Assert.Equal(Corvane.GameEntry.Localization!.GetString("HUD.KeyHints"), run.Hud.KeyHints.Text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Framework;
 using Game.Player;
 
@@ -134,6 +135,19 @@ public sealed class StatsTests
         Assert.Equal(expected, run.Stats.hp);
         Assert.False(run.Hud.AddHp.Interactable);
         Assert.Equal(expected, run.Store.GetInt("hp"));
+    }
+
+    [Fact]
+    public void The_add_lives_button_says_how_many_lives_its_reward_gives()
+    {
+        using var run = new GameSceneRun();
+        var caption = run.Hud.AddHp.Transform.Find("HUD.AddHp")!.SceneObject.GetBehaviour<Label>()!.Text;
+        int before = run.Stats.hp;
+        run.Hud.AddHp.Press();
+        Assert.Equal(1, run.Host.Count("ShowRewardedVideoAd", "AddHp2"));
+        run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "AddHp2"));
+        run.Runtime.Step(2);
+        Assert.Equal("+" + (run.Stats.hp - before), caption);
     }
 
     [Fact]

@@ -70,6 +70,45 @@ public sealed class SmallUiBehaviourTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_panel_set_to_unscaled_time_grows_in_while_the_game_is_paused(bool setUpdate, float scale)
+    {
+        var panel = new SceneObject("Panel", canvas.Transform);
+        panel.AddBehaviour<UiRect>();
+        panel.SetActive(false);
+        panel.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = setUpdate, time = 0.3f });
+        run.Runtime.Pause.Hold(this);
+        panel.SetActive(true);
+        run.Runtime.StepSeconds(0.4f);
+        Assert.Equal(new Vector3(scale), panel.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_no_network_notice_rises_fades_and_goes_within_a_second_even_while_the_game_is_paused(float timeScale)
+    {
+        var ui = canvas.SceneObject.AddBehaviour<UIManager>();
+        ui.uiParent = canvas.Transform;
+        ui.noti = Template.Of("Notice", o =>
+        {
+            o.AddBehaviour<UiRect>();
+            o.AddBehaviour<CanvasGroup>();
+            o.AddBehaviour<NotiPopUp>();
+        });
+        run.Runtime.Pause.Speed = timeScale;
+        ui.NoNetworkNoti();
+        var notice = canvas.Transform.Find("Notice")!;
+        float start = notice.LocalPosition.Y;
+        run.Runtime.StepSeconds(0.75f);
+        Assert.InRange(notice.SceneObject.GetBehaviour<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
+        Assert.True(notice.LocalPosition.Y < start - 50f);
+        run.Runtime.StepSeconds(0.35f);
+        Assert.True(notice.SceneObject.IsDestroyed);
+    }
+
+    [Theory]
     [InlineData("com.corvane.playground", "market://details?id=com.corvane.playground")]
     [InlineData("x&y=z", "market://details?id=x%26y%3Dz")]
     public void More_games_opens_the_store_page_of_the_package(string package, string address)

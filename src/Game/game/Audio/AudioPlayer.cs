@@ -127,7 +127,8 @@ public sealed class AudioPlayer : Behaviour
         if (knob is not null)
         {
             Runtime.Tweens.Kill(knob);
-            Runtime.Tweens.Pivot(knob, turnOn ? OnPivot : OffPivot, 0.1f).Ease(Ease.Linear);
+            // The toggles live on the settings panel, which stops game time: the knob slides on unscaled time.
+            Runtime.Tweens.Pivot(knob, turnOn ? OnPivot : OffPivot, 0.1f).Ease(Ease.Linear).Unscaled();
             SetFace(knob, turnOn);
         }
         return turnOn ? onLevel : 0f;

@@ -184,6 +184,9 @@ public sealed class ControlPlayer : Behaviour
         if (stats is null) return;
         var back = movingPos.Count > 0 ? movingPos[Math.Max(0, movingPos.Count - 10)] : stats.checkpoint + Vector3.UnitY * 5f;
         Teleport(back);
+        // Safe positions are recorded only outside the challenges: going back to one leaves the challenge, and
+        // the checkpoint moves there so that the gate ahead counts again.
+        if (movingPos.Count > 0) stats.ReachCheckPoint(back);
         stats.hp = 0;
         stats.UpdateHP(3);
         speed = 0f;

@@ -34,9 +34,10 @@ public sealed class FixedTouchField : UiBehaviour, IPointerDownHandler, IPointer
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (Pressed && isCaming && PointerId >= 0 && PointerId < input.PointerCount)
+        // The tracked finger is found by its id: ids are not indices, and a lone finger has id 1 at index 0.
+        if (Pressed && isCaming && input.TryGetPointer(PointerId, out var pointer))
         {
-            var position = input.GetPointer(PointerId).Position;
+            var position = pointer.Position;
             if (TouchArea.Contains(UiRect, position))
             {
                 // Screen y grows downward; the controller expects up to be positive.

@@ -285,15 +285,18 @@ public sealed class Stats : Behaviour
             Die();
             return;
         }
-        if ((other.CompareTag("CP") || other.CompareTag("EndGame")) && other.Transform.Position != checkpoint)
-        {
-            playing = 0;
-            checkpoint = other.Transform.Position;
-            if (!player) return;
-            slider?.SceneObject.SetActive(true);
-            Runtime.Store.SetInt(IsPlayingKey, 0);
-            SaveCheckPoint();
-        }
+        if ((other.CompareTag("CP") || other.CompareTag("EndGame")) && other.Transform.Position != checkpoint) ReachCheckPoint(other.Transform.Position);
+    }
+
+    /// <summary>Out of any challenge, with the checkpoint at <paramref name="at"/>; for the player it is stored and shown.</summary>
+    public void ReachCheckPoint(Vector3 at)
+    {
+        playing = 0;
+        checkpoint = at;
+        if (!player) return;
+        slider?.SceneObject.SetActive(true);
+        Runtime.Store.SetInt(IsPlayingKey, 0);
+        SaveCheckPoint();
     }
 
     private static Action<string> Only(string name, Action step) => received =>

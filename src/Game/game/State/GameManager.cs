@@ -27,7 +27,7 @@ public sealed class GameManager : Behaviour
     public static GameManager? instance;
     public static double money;
 
-    /// <summary>True once the run has started; false again only in a new runtime.</summary>
+    /// <summary>True once the run has started; false again only in a new runtime or a first launch after the data is cleared.</summary>
     public static bool started;
 
     public SceneObject? player;

@@ -96,10 +96,7 @@ public static class GameHud
         var countEnemy = UiFactory.Label(root, "Count Enemy", "", 44, Color.White).At(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(300, 60));
         countEnemy.SceneObject.SetActive(false);
 
-        var hints = Text(root, "HUD.KeyHints", 24, new Color(1f, 1f, 1f, 0.92f));
-        hints.Shadow = new Color(0f, 0f, 0f, 0.75f);
-        hints.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1500, 40));
-        hints.UiRect.Pivot = new Vector2(0.5f, 1f);
+        var hints = KeyHints(root);
 
         var (startButton, offers) = StartPanel(root, game);
         // Built after the full-screen start panel, so it sits in front of it and takes its own clicks.
@@ -151,6 +148,7 @@ public static class GameHud
             PlayTime = playTime,
             DoorCountdown = doorCountdown,
             Size = size,
+            KeyHints = hints,
             StartButton = startButton,
             StartBoosters = offers,
             ReviveButton = revive,
@@ -158,6 +156,24 @@ public static class GameHud
             Coin = coin,
             Settings = settings,
         };
+    }
+
+    /// <summary>
+    /// The key hints, in the band along the bottom edge that no control takes at any window shape: below the
+    /// joystick (120 up) and the size slider (128 up), left of the speed button (435 in from the right).
+    /// </summary>
+    private static KeyHintStrip KeyHints(Transform root)
+    {
+        const float left = 30f, right = 460f, bottom = 8f, height = 112f;
+        var label = UiFactory.Label(root, "Key Hints", "HUD.KeyHints", 26f, new Color(1f, 1f, 1f, 0.92f), TextAlignment.Bottom);
+        label.Shadow = new Color(0f, 0f, 0f, 0.75f);
+        var rect = label.UiRect;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(-left - right, height);
+        rect.AnchoredPosition = new Vector2((left - right) / 2f, -bottom);
+        return label.SceneObject.AddBehaviour<KeyHintStrip>();
     }
 
     private static (Button Start, Button[] Offers) StartPanel(Transform root, GameManager game)

@@ -25,6 +25,7 @@ public sealed class Hud
     public required Label PlayTime { get; init; }
     public required Label DoorCountdown { get; init; }
     public required Slider Size { get; init; }
+    public required KeyHintStrip KeyHints { get; init; }
     public required Button StartButton { get; init; }
     public required Button[] StartBoosters { get; init; }
     public required Button ReviveButton { get; init; }

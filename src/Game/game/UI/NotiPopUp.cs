@@ -11,8 +11,9 @@ public sealed class NotiPopUp : Behaviour
     {
         var group = GetBehaviour<CanvasGroup>();
         var tweens = Runtime.Tweens;
-        tweens.MoveLocal(Transform, Transform.LocalPosition - new Vector3(0f, 150f, 0f), 1f);
+        // Unscaled: a notice that comes up while a panel holds the game still must still go away.
+        tweens.MoveLocal(Transform, Transform.LocalPosition - new Vector3(0f, 150f, 0f), 1f).Unscaled();
         if (group is null) return;
-        tweens.Fade(group, 0f, 0.5f).Delay(0.5f).OnComplete(() => SceneObject.Destroy(SceneObject));
+        tweens.Fade(group, 0f, 0.5f).Delay(0.5f).Unscaled().OnComplete(() => SceneObject.Destroy(SceneObject));
     }
 }
