@@ -9,6 +9,11 @@ namespace Engine.Rendering;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // A busy X server can refuse a connection for a moment (its queue of waiting clients is full): ask a few
+    // times before calling the display absent.
+    private const int Attempts = 8;
+    private static readonly TimeSpan BetweenAttempts = TimeSpan.FromMilliseconds(150);
+
     public static bool CanConnect()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
@@ -16,11 +21,18 @@ internal static partial class DisplayProbe
         if (string.IsNullOrEmpty(name)) return false;
         try
         {
-            // The name is passed explicitly: the native environment does not see changes made from .NET.
-            var display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            for (int attempt = 1; ; attempt++)
+            {
+                // The name is passed explicitly: the native environment does not see changes made from .NET.
+                var display = XOpenDisplay(name);
+                if (display != IntPtr.Zero)
+                {
+                    XCloseDisplay(display);
+                    return true;
+                }
+                if (attempt == Attempts) return false;
+                Thread.Sleep(BetweenAttempts);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
