@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Physics;
 using Game.UI;
 
 namespace Game.Course;
@@ -16,7 +17,7 @@ public sealed class CourseBuilder(Transform root)
     public Transform Root { get; } = root;
 
     /// <summary>A visible solid box; static ones are merged into few draws.</summary>
-    public SceneObject Box(string name, Transform? parent, Vector3 center, Vector3 size, Material material, bool isStatic = true, string tag = "Untagged", int layer = CourseLayers.Default)
+    public SceneObject Box(string name, Transform? parent, Vector3 center, Vector3 size, Material material, bool isStatic = true, string tag = "Untagged", int layer = GameLayers.Default)
     {
         var o = new SceneObject(name, parent ?? Root) { Tag = tag, Layer = layer };
         o.Transform.LocalPosition = center;

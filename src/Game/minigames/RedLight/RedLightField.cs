@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Minigames.Bots;
+using Game.Physics;
 using Game.UI;
 
 namespace Game.Minigames.RedLight;
@@ -15,8 +16,6 @@ namespace Game.Minigames.RedLight;
 /// </summary>
 public static class RedLightField
 {
-    public const int BotLayer = 9;
-    public const int CharacterMask = (1 << 0) | (1 << BotLayer);
     public const float FieldStart = 32f;
     public const float FieldWidth = 30f;
 
@@ -44,7 +43,7 @@ public static class RedLightField
     public static QuorlGameManager Build(Transform field, SceneObject? laterGroup)
     {
         var runtime = field.SceneObject.Runtime;
-        RedLightLayers.Apply(runtime.Physics, CharacterMask);
+        GameLayers.ApplyCollisionRules(runtime.Physics);
         foreach (var (center, size) in Cover) Block(field, center, size);
 
         var end = new SceneObject("End Pos 1", field);
@@ -61,7 +60,7 @@ public static class RedLightField
         var manager = new SceneObject("QuorlGameManager", field).AddBehaviour(new QuorlGameManager { endPos1 = end, head = head });
 
         var crowdObject = new SceneObject("Bots", field);
-        var crowd = crowdObject.AddBehaviour(new BotCrowd { botLayer = BotLayer });
+        var crowd = crowdObject.AddBehaviour(new BotCrowd());
         int count = BotCrowd.CountFromSettings(runtime.Settings);
         int rows = (count + 17) / 18;
         crowd.Spawn(crowdObject.Transform, count, new Vector3(0f, 0f, FieldStart + 2f + rows * 1.4f), 26f);
@@ -71,7 +70,7 @@ public static class RedLightField
 
     private static void Block(Transform parent, Vector3 center, Vector3 size)
     {
-        var o = new SceneObject("Cover", parent) { Tag = "Obstacle", Layer = RedLightLayers.Obstacles };
+        var o = new SceneObject("Cover", parent) { Tag = "Obstacle", Layer = GameLayers.Obstacles };
         o.Transform.LocalPosition = center;
         o.Transform.LocalScale = size;
         var renderer = o.AddBehaviour<MeshRenderer>();
@@ -122,8 +121,8 @@ public static class RedLightField
         {
             viewRadius = 95f,
             viewAngle = 42f,
-            targetMask = CharacterMask,
-            obstacleMask = 1 << RedLightLayers.Obstacles,
+            targetMask = GameLayers.CharacterMask,
+            obstacleMask = 1 << GameLayers.Obstacles,
             meshResolution = 2f,
             edgeResolveIterations = 6,
             edgeDstThreshold = 1f,

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Physics;
 
 namespace Game.Minigames.RedLight;
 
@@ -52,7 +53,7 @@ public sealed class Turret : Behaviour
             shot.target = target;
             shot.turret = this;
         }
-        if (number > 0) o.Layer = RedLightLayers.FollowUpBullets;
+        if (number > 0) o.Layer = GameLayers.FollowUpBullets;
         shots++;
     }
 }
