@@ -50,7 +50,7 @@ public sealed class Turret : Behaviour
         if (o.GetBehaviour<TurretBullet>() is { } shot)
         {
             shot.impactNormal = Vector3.UnitY;
-            shot.target = target;
+            shot.FireAt(target);
             shot.turret = this;
         }
         if (number > 0) o.Layer = GameLayers.FollowUpBullets;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Minigames.RedLight;
+using Game.Player;
+
+namespace Game.Tests.Minigames;
+
+public sealed class TurretBulletTests
+{
+    /// <summary>
+    /// The first bullet of the burst kills; the two after it pass through characters and fly on until their
+    /// flight time runs out, long after the character has come back. One mistake costs one life.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_burst_kills_once_and_spares_the_character_that_came_back(bool bot)
+    {
+        using var scene = new RedLightScene();
+        var target = scene.Target(new Vector3(0f, 0f, 0f), bot);
+        var gun = new SceneObject("Turret");
+        gun.Transform.Position = new Vector3(0f, 5f, 12f);
+        var turret = gun.AddBehaviour(new Turret { bullet = BulletEffects.Bullet, bulletSpeed = 2500f });
+        scene.Runtime.Step(2);
+        int hp = target.hp;
+
+        turret.Shoot(target.SceneObject);
+        Assert.True(scene.StepUntil(() => target.dead, 1f));
+        Assert.True(scene.StepUntil(() => !target.dead, Stats.DeathSeconds + 1f));
+        Assert.Contains(SceneObject.FindAll<TurretBullet>(), b => b.target == target.SceneObject);
+        scene.Runtime.StepSeconds(TurretBullet.MaxFlightSeconds);
+
+        Assert.Empty(SceneObject.FindAll<TurretBullet>());
+        Assert.False(target.dead);
+        Assert.Equal(1, target.deaths);
+        Assert.Equal(1, turret.hits);
+        Assert.Equal(bot ? hp : hp - 1, target.hp);
+    }
+
+    [Fact]
+    public void A_bullet_fired_before_a_death_from_elsewhere_does_not_kill_the_next_life()
+    {
+        using var scene = new RedLightScene();
+        var target = scene.Target(new Vector3(0f, 0f, 0f));
+        var gun = new SceneObject("Turret");
+        gun.Transform.Position = new Vector3(0f, 5f, 12f);
+        var turret = gun.AddBehaviour(new Turret { bullet = BulletEffects.Bullet, bulletSpeed = 2500f });
+        scene.Runtime.Step(2);
+
+        turret.Shoot(target.SceneObject);
+        target.Die();
+        Assert.True(scene.StepUntil(() => !target.dead, Stats.DeathSeconds + 1f));
+        scene.Runtime.StepSeconds(TurretBullet.MaxFlightSeconds);
+
+        Assert.Equal(1, target.deaths);
+        Assert.Equal(0, turret.hits);
+    }
+}
