@@ -25,9 +25,6 @@ public static class RedLightField
     /// <summary>Gun positions; all stand beside the way out of the field, none on the running line.</summary>
     public static readonly Vector3[] TurretsAt = [new(-12f, 6f, 115f), new(-6.5f, 7.5f, 116.5f), new(14f, 6f, 115f)];
 
-    /// <summary>The gap between a turret post's solid top and its gun, so a bullet leaves the gun clear of the post.</summary>
-    private const float GunClearance = 0.6f;
-
     /// <summary>Cover in the field: centre and size of each pillar, tall enough to hide a character from the doll's eyes.</summary>
     public static readonly (Vector3 Center, Vector3 Size)[] Cover =
     [
@@ -90,9 +87,8 @@ public static class RedLightField
         post.Transform.LocalPosition = new Vector3(top.X, top.Y / 2f, top.Z);
         post.Transform.LocalScale = new Vector3(0.5f, top.Y, 0.5f);
         Show(post, Cube, Metal, isStatic: true);
-        // Solid, so characters and the camera meet it; the solid part ends below the gun.
-        float solid = (top.Y - GunClearance) / top.Y;
-        post.AddBehaviour(new BoxCollider { Size = new Vector3(1f, solid, 1f), Center = new Vector3(0f, (solid - 1f) / 2f, 0f) });
+        // Solid, so characters and the camera meet it.
+        post.AddBehaviour<BoxCollider>();
         var gun = new SceneObject("Turret " + number, parent);
         gun.Transform.LocalPosition = top;
         var barrel = new SceneObject("Barrel", gun.Transform);
