@@ -38,20 +38,26 @@ public sealed class TurretBulletTests
     }
 
     [Fact]
-    public void A_bullet_fired_before_a_death_from_elsewhere_does_not_kill_the_next_life()
+    public void Bullets_fired_at_a_life_that_ends_otherwise_or_at_the_body_spare_the_next_life()
     {
         using var scene = new RedLightScene();
         var target = scene.Target(new Vector3(0f, 0f, 0f));
         var gun = new SceneObject("Turret");
-        gun.Transform.Position = new Vector3(0f, 5f, 12f);
+        gun.Transform.Position = new Vector3(0f, 5f, 28f);
         var turret = gun.AddBehaviour(new Turret { bullet = BulletEffects.Bullet, bulletSpeed = 2500f });
         scene.Runtime.Step(2);
 
+        // The whole burst leaves while the character lives; it dies of something else before the first arrives.
         turret.Shoot(target.SceneObject);
+        scene.Runtime.StepSeconds(Turret.BulletGap * 2.5f);
+        Assert.Equal(Turret.BurstSize, SceneObject.FindAll<TurretBullet>().Count(b => b.target == target.SceneObject));
+        Assert.False(target.dead);
         target.Die();
+        turret.Shoot(target.SceneObject);
         Assert.True(scene.StepUntil(() => !target.dead, Stats.DeathSeconds + 1f));
         scene.Runtime.StepSeconds(TurretBullet.MaxFlightSeconds);
 
+        Assert.Empty(SceneObject.FindAll<TurretBullet>());
         Assert.Equal(1, target.deaths);
         Assert.Equal(0, turret.hits);
     }
