@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Audio;
 using Game.CameraRig;
 using Game.Course;
+using Game.Physics;
 using Game.Player;
 using Game.State;
 using Game.UI;
@@ -80,7 +81,7 @@ public sealed class GameScene : Behaviour
         follow.Target = control.CameraTarget;
         follow.CameraDistance = 3.2f;
         follow.ShoulderOffset = new Vector3(0f, 0.6f, 0f);
-        follow.ObstacleMask = 1 << CourseLayers.Default;
+        follow.ObstacleMask = GameLayers.CameraObstacleMask;
         var rig = cameraObject.AddBehaviour<MainCamScaleRig>();
         hud.Size.OnValueChanged.AddListener(rig.OnSliderValueChanged);
         cameraObject.AddBehaviour<Game.Audio.AudioListener>();

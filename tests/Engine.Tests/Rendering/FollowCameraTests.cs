@@ -49,6 +49,33 @@ public sealed class FollowCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_post_the_pivot_already_touches_still_keeps_the_camera_in_front_of_it()
+    {
+        // A thin post 0.15 behind the pivot: inside the cast sphere's radius at the start.
+        var post = new SceneObject("Post") { Layer = 1 };
+        post.Transform.Position = new Vector3(0, 1, -0.25f);
+        post.Transform.LocalScale = new Vector3(1, 4, 0.2f);
+        post.AddBehaviour<Engine.Physics.BoxCollider>();
+        var rig = MakeRig();
+        rig.ObstacleMask = 1 << 1;
+        runtime.Step(3);
+        Assert.True(rig.Transform.Position.Z > -0.15f, $"The camera went behind the post to {rig.Transform.Position}.");
+    }
+
+    [Fact]
+    public void A_target_moved_in_the_frame_the_rig_starts_is_joined_at_once_not_chased()
+    {
+        var rig = MakeRig(damping: 0.5f);
+        target.Transform.Position = new Vector3(0, 0, 100);
+        runtime.Step();
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 95), rig.Transform.Position) < 1e-3f);
+
+        target.Transform.Position = new Vector3(0, 0, 110);
+        runtime.Step();
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 105), rig.Transform.Position) > 1f);
+    }
+
+    [Fact]
     public void Own_yaw_and_pitch_and_distance_changes_apply_next_late_step()
     {
         var rig = MakeRig();

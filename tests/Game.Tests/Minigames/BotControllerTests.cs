@@ -5,6 +5,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Framework;
 using Game.Minigames.Bots;
+using Game.Physics;
 using Game.Player;
 using Game.State;
 
@@ -137,7 +138,7 @@ public sealed class BotControllerTests
         scene.Runtime.Step(2);
         Assert.False(bot.navMeshAgent!.Enabled);
         Assert.False(bot.GetBehaviour<Rigidbody>()!.IsKinematic);
-        Assert.Equal(BotController.FallingLayer, bot.SceneObject.Layer);
+        Assert.Equal(GameLayers.FallingBot, bot.SceneObject.Layer);
         Assert.Equal(2, bot.remember);
 
         // Missing floor: take the floor away so the body falls through.

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Framework;
 using Game.Minigames.Bots;
 using Game.Minigames.RedLight;
+using Game.Physics;
 using Game.Player;
 using Game.Tests.Gameplay;
 
@@ -16,9 +17,8 @@ namespace Game.Tests.Minigames;
 /// </summary>
 internal sealed class RedLightScene : IDisposable
 {
-    public const int BotLayer = 9;
-    public const int CharacterMask = (1 << 0) | (1 << BotLayer);
-    public const int ObstacleLayer = RedLightLayers.Obstacles;
+    public const int CharacterMask = GameLayers.CharacterMask;
+    public const int ObstacleLayer = GameLayers.Obstacles;
 
     private readonly List<(EventID Id, float At)> events = [];
 
@@ -29,7 +29,7 @@ internal sealed class RedLightScene : IDisposable
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddBehaviour(new BoxCollider { Size = new Vector3(40f, 1f, 60f) });
         Geometry.AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 60f));
-        RedLightLayers.Apply(Runtime.Physics, CharacterMask);
+        GameLayers.ApplyCollisionRules(Runtime.Physics);
         foreach (var id in new[] { EventID.Red, EventID.Green, EventID.Game1, EventID.Game2, EventID.Game3, EventID.Game4 })
             EventDispatcher.Instance.RegisterListener(id, _ => events.Add((id, Runtime.Time.Now)));
     }
@@ -70,7 +70,7 @@ internal sealed class RedLightScene : IDisposable
     /// <summary>A character that stands where it is put: a capsule, a <see cref="Stats"/> and, for a bot, an agent.</summary>
     public Stats Target(Vector3 at, bool bot = true, int playing = 1)
     {
-        var o = new SceneObject(bot ? "Bot" : "Player") { Tag = bot ? "Enemy" : "Player", Layer = bot ? BotLayer : 0 };
+        var o = new SceneObject(bot ? "Bot" : "Player") { Tag = bot ? "Enemy" : "Player", Layer = bot ? GameLayers.Bots : GameLayers.Default };
         o.Transform.Position = at;
         o.AddBehaviour(new Rigidbody { IsKinematic = true });
         o.AddBehaviour(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
@@ -89,7 +89,7 @@ internal sealed class RedLightScene : IDisposable
     public BotController Bot(Vector3 at, SceneObject? goal = null)
     {
         var holder = new SceneObject("Bots").Transform;
-        var crowd = holder.SceneObject.AddBehaviour(new BotCrowd { botLayer = BotLayer });
+        var crowd = holder.SceneObject.AddBehaviour(new BotCrowd());
         crowd.Spawn(holder, 1, holder.InverseTransformPoint(at), 1f);
         var bot = crowd.Bots[0];
         bot.SceneObject.Transform.Position = at;

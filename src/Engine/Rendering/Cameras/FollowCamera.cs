@@ -9,8 +9,10 @@ namespace Engine.Rendering;
 /// looking along the rig's yaw and pitch. By default the yaw and pitch are the target's own rotation (the
 /// player controller turns a camera target object); otherwise set <see cref="Yaw"/> and <see cref="Pitch"/>.
 /// Runs in the late step, after everything moved. Disabling the behaviour freezes the view where it is;
-/// enabling it again jumps to the target's new place. Colliders on <see cref="ObstacleMask"/> pull the
-/// camera in toward the pivot at once, so a wall never comes between the camera and its target.
+/// enabling it again jumps to the target's new place, and so does the first late step after enabling, so a
+/// target put somewhere else in that frame (a restored run) is not chased across the scene. Colliders on
+/// <see cref="ObstacleMask"/> pull the camera in toward the pivot at once, so a wall never comes between the
+/// camera and its target.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -40,6 +42,8 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How far the camera keeps from an obstacle's surface.</summary>
     public float ObstacleRadius { get; set; } = 0.25f;
 
+    private bool snapPending;
+
     /// <summary>Puts the camera at its wanted pose at once.</summary>
     public void SnapToTarget()
     {
@@ -48,20 +52,29 @@ public sealed class FollowCamera : Behaviour
         Transform.SetPositionAndRotation(Unblocked(position), rotation);
     }
 
-    protected override void OnEnable() => SnapToTarget();
+    protected override void OnEnable()
+    {
+        SnapToTarget();
+        snapPending = true;
+    }
 
     protected override void LateUpdate()
     {
         if (Target is null || !Target.SceneObject.IsAlive) return;
         var (position, rotation) = WantedPose();
         float dt = Runtime.Time.DeltaTime;
-        float t = Damping <= 0f ? 1f : 1f - MathF.Exp(-dt / Damping * 3f);
+        float t = Damping <= 0f || snapPending ? 1f : 1f - MathF.Exp(-dt / Damping * 3f);
+        snapPending = false;
         Transform.SetPositionAndRotation(Unblocked(Vector3.Lerp(Transform.Position, position, t)), rotation);
     }
 
     private Vector3 Pivot => Target!.Position + Vector3.UnitY * HeightOffset;
 
-    /// <summary>The point on the way from the pivot to <paramref name="position"/> just short of the first obstacle.</summary>
+    /// <summary>
+    /// The point on the way from the pivot to <paramref name="position"/> just short of the first obstacle. The
+    /// sphere cast passes over an obstacle it already touches at the pivot (a post the target leans on), so a ray,
+    /// which starts clear of it, catches that one.
+    /// </summary>
     private Vector3 Unblocked(Vector3 position)
     {
         if (ObstacleMask == 0) return position;
@@ -70,8 +83,11 @@ public sealed class FollowCamera : Behaviour
         float length = offset.Length();
         if (length < 1e-4f) return position;
         var direction = offset / length;
-        if (!Runtime.Physics.SphereCast(pivot, ObstacleRadius, direction, out var hit, length, ObstacleMask, QueryTriggers.Ignore)) return position;
-        return pivot + direction * hit.Distance;
+        float reach = length;
+        var physics = Runtime.Physics;
+        if (physics.SphereCast(pivot, ObstacleRadius, direction, out var hit, length, ObstacleMask, QueryTriggers.Ignore)) reach = hit.Distance;
+        if (physics.Raycast(pivot, direction, out var ray, reach, ObstacleMask, QueryTriggers.Ignore)) reach = MathF.Max(0f, ray.Distance - ObstacleRadius);
+        return reach >= length ? position : pivot + direction * reach;
     }
 
     private (Vector3 Position, Quaternion Rotation) WantedPose()

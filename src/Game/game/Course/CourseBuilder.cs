@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Physics;
 using Game.UI;
 
 namespace Game.Course;
@@ -16,7 +17,7 @@ public sealed class CourseBuilder(Transform root)
     public Transform Root { get; } = root;
 
     /// <summary>A visible solid box; static ones are merged into few draws.</summary>
-    public SceneObject Box(string name, Transform? parent, Vector3 center, Vector3 size, Material material, bool isStatic = true, string tag = "Untagged", int layer = CourseLayers.Default)
+    public SceneObject Box(string name, Transform? parent, Vector3 center, Vector3 size, Material material, bool isStatic = true, string tag = "Untagged", int layer = GameLayers.Default)
     {
         var o = new SceneObject(name, parent ?? Root) { Tag = tag, Layer = layer };
         o.Transform.LocalPosition = center;
@@ -73,7 +74,11 @@ public sealed class CourseBuilder(Transform root)
         return o;
     }
 
-    /// <summary>Two posts and a lintel over the track at <paramref name="z"/>, with the gate's trigger between them.</summary>
+    /// <summary>
+    /// Two posts and a lintel over the track at <paramref name="z"/>, with the gate's trigger between them. The
+    /// trigger's own position, which becomes the checkpoint and the stored place to resume, is on the ground, so a
+    /// character put back there stands under the lintel rather than inside it.
+    /// </summary>
     public SceneObject Gate(string tag, float z, float width, Material frame)
     {
         var arch = new SceneObject(tag + " Arch", Root);
@@ -81,6 +86,8 @@ public sealed class CourseBuilder(Transform root)
         Box("Post L", arch.Transform, new Vector3(-width / 2 - 0.4f, 2.5f, 0f), new Vector3(0.8f, 5f, 0.8f), frame);
         Box("Post R", arch.Transform, new Vector3(width / 2 + 0.4f, 2.5f, 0f), new Vector3(0.8f, 5f, 0.8f), frame);
         Box("Lintel", arch.Transform, new Vector3(0f, 5.3f, 0f), new Vector3(width + 1.6f, 0.6f, 0.8f), frame);
-        return Trigger(tag, arch.Transform, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1f), tag);
+        var trigger = Trigger(tag, arch.Transform, Vector3.Zero, new Vector3(width, 4f, 1f), tag);
+        trigger.GetBehaviour<BoxCollider>()!.Center = new Vector3(0f, 2f, 0f);
+        return trigger;
     }
 }

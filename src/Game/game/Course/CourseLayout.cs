@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Physics;
 using static Game.Course.CoursePalette;
 
 namespace Game.Course;
@@ -27,6 +28,7 @@ public static class CourseLayout
     public static Course Build(Label? doorCountdown)
     {
         var root = new SceneObject("Course");
+        GameLayers.ApplyCollisionRules(root.Runtime.Physics);
         root.Transform.LocalRotation = MathUtil.FromEuler(0f, 180f, 0f);
         var b = new CourseBuilder(root.Transform);
         var route = new List<(Vector3, bool)>();
@@ -263,7 +265,7 @@ public static class CourseLayout
         Go(0, 227);
         Go(0, 232f, jump: true);
 
-        var lava = b.Box("Lava", stretch, new Vector3(0, -0.5f, 242.5f), new Vector3(width, 1f, 15f), Lava, isStatic: false, layer: CourseLayers.DeadlyGround);
+        var lava = b.Box("Lava", stretch, new Vector3(0, -0.5f, 242.5f), new Vector3(width, 1f, 15f), Lava, isStatic: false, layer: GameLayers.DeadlyGround);
         lava.AddBehaviour(new ScrollingTexture_script { ScrollY = -0.3f });
         b.Box("Lava Wall L", stretch, new Vector3(-width / 2 - 0.25f, 0.5f, 242.5f), new Vector3(0.5f, 1f, 15f), Wall);
         b.Box("Lava Wall R", stretch, new Vector3(width / 2 + 0.25f, 0.5f, 242.5f), new Vector3(0.5f, 1f, 15f), Wall);
@@ -303,12 +305,11 @@ public static class CourseLayout
         b.Box("Frame L", door, new Vector3(-3.5f, 1.75f, 0), new Vector3(3f, 3.5f, 0.5f), Wall);
         b.Box("Frame R", door, new Vector3(3.5f, 1.75f, 0), new Vector3(3f, 3.5f, 0.5f), Wall);
         var zone = b.Trigger("Door Zone", door, new Vector3(0, 1.5f, 0), new Vector3(3.6f, 3f, 6f), "Untagged");
-        zone.Layer = CourseLayers.DoorSensor;
-        stretch.SceneObject.Runtime.Physics.IgnoreLayerCollision(CourseLayers.DoorSensor, CourseLayers.DoorLeaf);
+        zone.Layer = GameLayers.DoorSensor;
         var animator = zone.AddBehaviour<Animator>();
         animator.Controller = DoorLeaf.Controller;
         zone.AddBehaviour<Opendoor>();
-        var leaf = b.Box("Leaf", door, new Vector3(0, 1.75f, 0), new Vector3(4f, 3.5f, 0.3f), Door, isStatic: false, layer: CourseLayers.DoorLeaf);
+        var leaf = b.Box("Leaf", door, new Vector3(0, 1.75f, 0), new Vector3(4f, 3.5f, 0.3f), Door, isStatic: false, layer: GameLayers.DoorLeaf);
         leaf.AddBehaviour(new DoorLeaf { door = animator });
         Go(0, 283);
         Go(0, 288);

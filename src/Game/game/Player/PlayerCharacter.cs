@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Characters;
-using Game.Course;
+using Game.Physics;
 
 namespace Game.Player;
 
@@ -36,7 +36,7 @@ public static class PlayerCharacter
 
         var control = o.AddBehaviour<ControlPlayer>();
         control.CameraTarget = target.Transform;
-        control.GroundLayers = CourseLayers.DeadlyGroundMask;
+        control.GroundLayers = GameLayers.DeadlyGroundMask;
         control.hammer = hammer;
         control.footTrail = Effect(o, "Foot Trail", new Color(0.85f, 0.8f, 0.7f, 0.8f), looping: true);
         control.footTrail.EmissionPerMetre = 4f;

@@ -60,12 +60,16 @@ public sealed class Stats : Behaviour
     public int deaths;
     public Vector3 lastDeath;
 
+    /// <summary>Which life the character is in; it changes at every death, so what was aimed at one life cannot end the next.</summary>
+    public int Life { get; private set; }
+
     private readonly Dictionary<string, Action<string>> handlers = [];
 
     public void Die()
     {
         dead = true;
         deaths++;
+        Life++;
         lastDeath = Transform.Position;
         if (player) this.PostEvent(EventID.PlayerDie);
         GlobalAudioPlayer.PlaySFXAtPosition("Dead", Transform.Position);

@@ -7,6 +7,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Framework;
 using Game.Minigames.RedLight;
+using Game.Physics;
 using Game.Player;
 using Game.State;
 
@@ -19,7 +20,6 @@ namespace Game.Minigames.Bots;
 /// </summary>
 public sealed class BotController : Behaviour
 {
-    public const int FallingLayer = 12;
     public const float RedPoseSpeed = 6f;
     public const float SpeedDampSeconds = 0.1f;
 
@@ -186,7 +186,7 @@ public sealed class BotController : Behaviour
         {
             if (navMeshAgent is not null) navMeshAgent.Enabled = false;
             if (GetBehaviour<Rigidbody>() is { } body) body.IsKinematic = false;
-            SceneObject.Layer = FallingLayer;
+            SceneObject.Layer = GameLayers.FallingBot;
             remember = Math.Max(remember, currentRoom);
         }
     }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Game.Physics;
 using Game.Player;
 
 namespace Game.Minigames.Bots;
@@ -22,7 +23,6 @@ public sealed class BotCrowd : Behaviour
     /// <summary>Bots stand at this scale, as the player does on the course.</summary>
     public const float Scale = 2f;
 
-    public int botLayer = 9;
     public float minSpeed = 4.2f;
     public float maxSpeed = 6f;
 
@@ -77,7 +77,7 @@ public sealed class BotCrowd : Behaviour
 
     private BotController Create(Transform holder, Vector3 at, int number)
     {
-        var bot = new SceneObject("Bot " + number, holder) { Tag = BotTag, Layer = botLayer };
+        var bot = new SceneObject("Bot " + number, holder) { Tag = BotTag, Layer = GameLayers.Bots };
         bot.Transform.LocalPosition = at;
         bot.Transform.LocalScale = new Vector3(Scale);
         BotBody.Build(bot, Runtime.Random.Range(0, 1 << 16));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Physics;
 
 namespace Game.Minigames.RedLight;
 
@@ -48,7 +49,7 @@ public static class BulletEffects
     /// <summary>A bullet on the bullets' layer: a small glowing slug, an unaffected-by-gravity body and a trigger sphere.</summary>
     public static readonly Template Bullet = Template.Of("Bullet", o =>
     {
-        o.Layer = RedLightLayers.Bullets;
+        o.Layer = GameLayers.Bullets;
         o.Transform.LocalScale = new Vector3(0.35f);
         var renderer = o.AddBehaviour<MeshRenderer>();
         renderer.Mesh = Slug;

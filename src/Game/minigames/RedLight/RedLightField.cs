@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Minigames.Bots;
+using Game.Physics;
 using Game.UI;
 
 namespace Game.Minigames.RedLight;
@@ -15,15 +16,14 @@ namespace Game.Minigames.RedLight;
 /// </summary>
 public static class RedLightField
 {
-    public const int BotLayer = 9;
-    public const int CharacterMask = (1 << 0) | (1 << BotLayer);
     public const float FieldStart = 32f;
     public const float FieldWidth = 30f;
 
     public static readonly Vector3 DollAt = new(9f, 2f, 118f);
     public const float DollHeight = 5f;
     public static readonly Vector3 EndAt = new(0f, 0f, 111f);
-    public static readonly Vector3[] TurretsAt = [new(-12f, 6f, 115f), new(0f, 7.5f, 116.5f), new(14f, 6f, 115f)];
+    /// <summary>Gun positions; all stand beside the way out of the field, none on the running line.</summary>
+    public static readonly Vector3[] TurretsAt = [new(-12f, 6f, 115f), new(-6.5f, 7.5f, 116.5f), new(14f, 6f, 115f)];
 
     /// <summary>Cover in the field: centre and size of each pillar, tall enough to hide a character from the doll's eyes.</summary>
     public static readonly (Vector3 Center, Vector3 Size)[] Cover =
@@ -44,7 +44,7 @@ public static class RedLightField
     public static QuorlGameManager Build(Transform field, SceneObject? laterGroup)
     {
         var runtime = field.SceneObject.Runtime;
-        RedLightLayers.Apply(runtime.Physics, CharacterMask);
+        GameLayers.ApplyCollisionRules(runtime.Physics);
         foreach (var (center, size) in Cover) Block(field, center, size);
 
         var end = new SceneObject("End Pos 1", field);
@@ -61,7 +61,7 @@ public static class RedLightField
         var manager = new SceneObject("QuorlGameManager", field).AddBehaviour(new QuorlGameManager { endPos1 = end, head = head });
 
         var crowdObject = new SceneObject("Bots", field);
-        var crowd = crowdObject.AddBehaviour(new BotCrowd { botLayer = BotLayer });
+        var crowd = crowdObject.AddBehaviour(new BotCrowd());
         int count = BotCrowd.CountFromSettings(runtime.Settings);
         int rows = (count + 17) / 18;
         crowd.Spawn(crowdObject.Transform, count, new Vector3(0f, 0f, FieldStart + 2f + rows * 1.4f), 26f);
@@ -71,7 +71,7 @@ public static class RedLightField
 
     private static void Block(Transform parent, Vector3 center, Vector3 size)
     {
-        var o = new SceneObject("Cover", parent) { Tag = "Obstacle", Layer = RedLightLayers.Obstacles };
+        var o = new SceneObject("Cover", parent) { Tag = "Obstacle", Layer = GameLayers.Obstacles };
         o.Transform.LocalPosition = center;
         o.Transform.LocalScale = size;
         var renderer = o.AddBehaviour<MeshRenderer>();
@@ -87,6 +87,8 @@ public static class RedLightField
         post.Transform.LocalPosition = new Vector3(top.X, top.Y / 2f, top.Z);
         post.Transform.LocalScale = new Vector3(0.5f, top.Y, 0.5f);
         Show(post, Cube, Metal, isStatic: true);
+        // Solid, so characters and the camera meet it.
+        post.AddBehaviour<BoxCollider>();
         var gun = new SceneObject("Turret " + number, parent);
         gun.Transform.LocalPosition = top;
         var barrel = new SceneObject("Barrel", gun.Transform);
@@ -122,8 +124,8 @@ public static class RedLightField
         {
             viewRadius = 95f,
             viewAngle = 42f,
-            targetMask = CharacterMask,
-            obstacleMask = 1 << RedLightLayers.Obstacles,
+            targetMask = GameLayers.CharacterMask,
+            obstacleMask = 1 << GameLayers.Obstacles,
             meshResolution = 2f,
             edgeResolveIterations = 6,
             edgeDstThreshold = 1f,

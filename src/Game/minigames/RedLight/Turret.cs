@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Physics;
 
 namespace Game.Minigames.RedLight;
 
@@ -49,10 +50,10 @@ public sealed class Turret : Behaviour
         if (o.GetBehaviour<TurretBullet>() is { } shot)
         {
             shot.impactNormal = Vector3.UnitY;
-            shot.target = target;
+            shot.FireAt(target);
             shot.turret = this;
         }
-        if (number > 0) o.Layer = RedLightLayers.FollowUpBullets;
+        if (number > 0) o.Layer = GameLayers.FollowUpBullets;
         shots++;
     }
 }

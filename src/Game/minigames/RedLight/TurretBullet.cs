@@ -8,14 +8,21 @@ namespace Game.Minigames.RedLight;
 
 /// <summary>
 /// A turret's bullet: a physics projectile with flight, muzzle and impact effects. Its first contact ends it,
-/// and when it goes, however it goes, the character it was fired at dies unless already dead.
+/// and when it goes, however it goes, the character it was fired at dies if it is still in the life the bullet
+/// was fired at: a character that died meanwhile and came back is not killed again for the same mistake.
 /// </summary>
 public sealed class TurretBullet : Behaviour
 {
     /// <summary>A bullet that meets nothing still ends, so none fly for ever.</summary>
     public const float MaxFlightSeconds = 4f;
 
+    /// <summary>The life a bullet fired at a character already lying dead is aimed at: none.</summary>
+    public const int NoLife = -1;
+
     public SceneObject? target;
+
+    /// <summary>The target's <see cref="Stats.Life"/> when the bullet was fired.</summary>
+    public int targetLife = NoLife;
     public Vector3 targetPos;
     public Vector3 impactNormal = Vector3.UnitY;
     public Stats? stats;
@@ -32,6 +39,13 @@ public sealed class TurretBullet : Behaviour
     private SceneObject? flight;
     private bool struck;
     private readonly List<ParticleEffect> effects = [];
+
+    /// <summary>Aims the bullet at <paramref name="character"/> in the life it is in now.</summary>
+    public void FireAt(SceneObject character)
+    {
+        target = character;
+        targetLife = character.GetBehaviour<Stats>() is { dead: false } living ? living.Life : NoLife;
+    }
 
     protected override void Start()
     {
@@ -73,7 +87,7 @@ public sealed class TurretBullet : Behaviour
     {
         if (target is not { IsAlive: true }) return;
         stats = target.GetBehaviour<Stats>();
-        if (stats is null || stats.dead) return;
+        if (stats is null || stats.dead || stats.Life != targetLife) return;
         stats.Die();
         if (turret is not null) turret.hits++;
     }
