@@ -53,10 +53,13 @@ public sealed class StartupFlowTests
         later.Start(clock);
         var health = later.Runtime.Scenes.FindFirst<AgreementHealth>()!;
         Assert.False(health.m_agreeGo!.ActiveSelf);
-        Assert.True(health.m_healthGo!.ActiveSelf);
         Assert.False(later.Panel.Panel_Verified!.ActiveSelf);
         Assert.True(later.Component.IsInvoking(nameof(AntiaddictionComponent.UpdateOnlineTime)));
-        later.Runtime.StepSeconds(2.9f);
+        // The health notice waits for the splash (1 second here), then stays its 3 seconds.
+        Assert.False(health.m_healthGo!.ActiveSelf);
+        later.Runtime.StepSeconds(1.1f);
+        Assert.True(health.m_healthGo.ActiveSelf);
+        later.Runtime.StepSeconds(2.8f);
         Assert.Equal(0, later.Runtime.Scenes.Active.BuildIndex);
         later.Runtime.StepSeconds(0.2f);
         Assert.Equal(1, later.Runtime.Scenes.Active.BuildIndex);

@@ -33,7 +33,7 @@ public sealed class VerifiedPanelTests
 
         Assert.Equal(sent ? 1 : 0, server.Requests.Count);
         Assert.True(panel.TextError!.SceneObject.ActiveSelf);
-        Assert.Equal(VerifiedPanel.InputError, panel.TextError.Text);
+        Assert.Equal(ComplianceTexts.Chinese.InputError, panel.TextError.Text);
         Assert.True(panel.BtnConfirm!.Interactable);
     }
 
