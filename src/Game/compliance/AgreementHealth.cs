@@ -51,8 +51,6 @@ public sealed class AgreementHealth : Behaviour
 
     public IEnumerator ShowHealthUI()
     {
-        // The splash lies over everything: the notice waits for it, so its 3 seconds are seen.
-        if (SplashShown()) yield return new WaitWhile(SplashShown);
         m_healthGo?.SetActive(true);
         SceneLoad? load = null;
         try
@@ -64,6 +62,8 @@ public sealed class AgreementHealth : Behaviour
         {
             Log.Warning(Utility.Text.Format("请确保游戏正式场景在BuildSetting中的索引为1.\r\n错误信息：{0}", e.Message)!);
         }
+        // The splash lies over everything: the notice's 3 seconds count once the splash is gone, so they are seen.
+        if (SplashShown()) yield return new WaitWhile(SplashShown);
         yield return new WaitSeconds(HealthSeconds);
         m_healthGo?.SetActive(false);
         if (load is not null) load.AllowActivation = true;
