@@ -37,6 +37,25 @@ public sealed class VerifiedPanelTests
         Assert.True(panel.BtnConfirm!.Interactable);
     }
 
+    [Theory]
+    [InlineData("IptFieldUserName")]
+    [InlineData("IptFieldIdentityNum")]
+    public void The_error_goes_once_the_player_edits_either_field(string field)
+    {
+        using var rig = new ComplianceRig("", "");
+        rig.Start();
+        var panel = rig.Panel;
+        panel.OnBtnConfirmClick();
+        Assert.True(panel.TextError!.SceneObject.ActiveSelf);
+
+        var input = field == "IptFieldUserName" ? panel.IptFieldUserName! : panel.IptFieldIdentityNum!;
+        input.Insert("1");
+
+        Assert.False(panel.TextError.SceneObject.ActiveSelf);
+        panel.OnEventVerifiedFailed(null, new VerifiedFailedEventArgs());
+        Assert.True(panel.TextError.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public async Task Test_mode_sends_the_test_identity_whatever_the_fields_hold()
     {
