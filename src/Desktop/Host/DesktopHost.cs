@@ -29,7 +29,6 @@ public sealed class DesktopHost : IHostActivity
     private SceneObject? layer;
     private int adIndex;
     private int covers;
-    private float timeScaleBefore;
 
     public DesktopHost(Runtime runtime, bool interactive)
     {
@@ -198,23 +197,18 @@ public sealed class DesktopHost : IHostActivity
         Cover(ConfirmOverlay.Open(Layer, Texts, Texts.ClearDataTitle, Texts.ClearDataBody, ClearDataAndRestart));
     }
 
-    /// <summary>The first page over the game pauses it and stops its clock; the last one to go gives both back.</summary>
+    /// <summary>Each page over the game holds it still until the page goes; the first pauses the app, the last resumes it.</summary>
     private void Cover(Behaviour page)
     {
-        if (covers++ == 0)
-        {
-            timeScaleBefore = runtime.Time.TimeScale;
-            runtime.Time.TimeScale = 0f;
-            runtime.Application.NotifyPause(true);
-        }
-        page.SceneObject.AddBehaviour(new GameCover { Released = Uncover });
+        runtime.Pause.Hold(page);
+        if (covers++ == 0) runtime.Application.NotifyPause(true);
+        page.SceneObject.AddBehaviour(new GameCover { Released = () => Uncover(page) });
     }
 
-    private void Uncover()
+    private void Uncover(Behaviour page)
     {
-        if (--covers > 0) return;
-        runtime.Time.TimeScale = timeScaleBefore;
-        runtime.Application.NotifyPause(false);
+        runtime.Pause.Release(page);
+        if (--covers == 0) runtime.Application.NotifyPause(false);
     }
 
     private void Send(string entryPoint, string text)

@@ -12,12 +12,13 @@ internal static class OverlayWidgets
     public static readonly Color Accent = new(0.98f, 0.74f, 0.18f);
     public static readonly Color Muted = new(0.36f, 0.38f, 0.45f);
 
-    /// <summary>A full-screen dimming layer that also keeps clicks from reaching the game below.</summary>
+    /// <summary>A full-screen dimming layer that takes every click, key and button until it goes.</summary>
     public static SceneObject Screen(string name, Transform parent)
     {
         var o = new SceneObject(name, parent);
         o.AddBehaviour<UiRect>().Stretch();
         o.AddBehaviour<Image>().Color = Backdrop;
+        o.AddBehaviour<ModalLayer>();
         return o;
     }
 

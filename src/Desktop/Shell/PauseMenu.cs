@@ -12,7 +12,6 @@ namespace Desktop.Shell;
 public sealed class PauseMenu : Behaviour
 {
     private CanvasGroup? group;
-    private float speedBefore = 1f;
 
     public bool IsOpen { get; private set; }
 
@@ -25,24 +24,20 @@ public sealed class PauseMenu : Behaviour
         menu.group = dim.SceneObject.AddBehaviour<CanvasGroup>();
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.95f), 24f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(560, 420));
         UiFactory.Label(box.Transform, "Title", "已暂停  Paused", 56f, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(500, 80));
-        UiFactory.Button(box.Transform, "Resume", "继续  Resume", new Color(0.2f, 0.6f, 0.35f), menu.Close).At(new Vector2(0.5f), new Vector2(0, 10), new Vector2(380, 90));
+        dim.SceneObject.AddBehaviour<ModalLayer>();
+        var resume = UiFactory.Button(box.Transform, "Resume", "继续  Resume", new Color(0.2f, 0.6f, 0.35f), menu.Close).At(new Vector2(0.5f), new Vector2(0, 10), new Vector2(380, 90));
+        // The menu holds every key while it is open, so the key that closes it is its own.
+        resume.Shortcut = Key.Escape;
         UiFactory.Button(box.Transform, "Quit", "退出  Quit", new Color(0.75f, 0.25f, 0.25f), runtime.Application.Quit).At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(380, 90));
         dim.SceneObject.SetActive(false);
         return menu;
-    }
-
-    public void Toggle()
-    {
-        if (IsOpen) Close();
-        else Open();
     }
 
     public void Open()
     {
         if (IsOpen || group is null) return;
         IsOpen = true;
-        speedBefore = Runtime.Time.TimeScale;
-        Runtime.Time.TimeScale = 0f;
+        Runtime.Pause.Hold(this);
         Runtime.Audio.Pause();
         group.SceneObject.SetActive(true);
     }
@@ -51,13 +46,16 @@ public sealed class PauseMenu : Behaviour
     {
         if (!IsOpen || group is null) return;
         IsOpen = false;
-        Runtime.Time.TimeScale = speedBefore;
+        Runtime.Pause.Release(this);
         Runtime.Audio.Resume();
         group.SceneObject.SetActive(false);
     }
 
+    /// <summary>Opens on Esc in a sandbox; any panel in front (a host page) takes the key first.</summary>
     protected override void Update()
     {
-        if (Runtime.Input.WasKeyPressed(Key.Escape) && Runtime.Scenes.Active.BuildIndex < 0) Toggle();
+        if (!IsOpen && Runtime.Input.WasKeyPressed(Key.Escape) && Runtime.Scenes.Active.BuildIndex < 0) Open();
     }
+
+    protected override void OnDestroy() => Runtime.Pause.Release(this);
 }

@@ -96,9 +96,9 @@ public sealed class WindowRunner : IDisposable
     private void HandleShellKeys()
     {
         var input = runtime.Input;
-        if (input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
-        if (input.WasKeyPressed(Key.F3)) frameTimes.Toggle();
-        if (input.WasKeyPressed(Key.F12))
+        if (input.WasShellKeyPressed(Key.F11)) window.ToggleFullscreen();
+        if (input.WasShellKeyPressed(Key.F3)) frameTimes.Toggle();
+        if (input.WasShellKeyPressed(Key.F12))
         {
             var path = Path.Combine(runtime.Application.PersistentDataPath, "screenshots", $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             window.SaveScreenshot(path);

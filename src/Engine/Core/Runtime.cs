@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Tweens = new TweenSystem(this);
         Physics = new PhysicsWorld();
+        Pause = new GamePause(Time);
         current = this;
     }
 
@@ -47,6 +48,9 @@ public sealed class Runtime : IDisposable
     public static bool HasCurrent => current is not null;
 
     public Time Time { get; } = new();
+
+    /// <summary>Game speed and who holds the game still; the only writer of the clock's time scale.</summary>
+    public GamePause Pause { get; }
     public RandomSource Random { get; }
     public SceneManager Scenes { get; }
     public Application Application { get; }

@@ -33,10 +33,11 @@ public sealed class Time
 
     public long FrameCount { get; private set; }
 
+    /// <summary>How fast scaled time runs; <see cref="GamePause"/> sets it, and everything else asks it for a change.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
+        internal set => timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
     }
 
     internal void BeginFrame(float realDelta)

@@ -5,10 +5,12 @@ namespace Engine.Input;
 /// <summary>
 /// This frame's input: pointers (the mouse is pointer 0), keys, typed text, wheel and gamepad. Polled at the
 /// start of every frame. A press that begins and ends between two polls is held for one frame and released
-/// in the next, so every reader sees both edges.
+/// in the next, so every reader sees both edges. While a modal panel holds the input (<see cref="HeldByModal"/>)
+/// every read answers "nothing pressed, nothing moved", so nothing under the panel acts on a key meant for it.
 /// </summary>
 public sealed class InputSystem
 {
+    private static readonly List<Pointer> NoPointers = [];
     private readonly InputSnapshot snapshot = new();
     private readonly bool[] keysHeld = new bool[InputSnapshot.KeyCount];
     private readonly bool[] keysPressed = new bool[InputSnapshot.KeyCount];
@@ -22,6 +24,13 @@ public sealed class InputSystem
     private readonly List<Pointer> previous = [];
     private IInputSource source = NullInputSource.Instance;
     private Vector2 lastMousePosition;
+    private Vector2 mouseDelta;
+    private float mouseWheel;
+    private string typedText = "";
+    private Vector2 leftStick;
+    private Vector2 rightStick;
+    private float leftTrigger;
+    private float rightTrigger;
 
     public IInputSource Source
     {
@@ -35,33 +44,41 @@ public sealed class InputSystem
 
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
 
+    /// <summary>
+    /// True for the rest of a frame whose input a modal panel took: the UI system sets it after it has handed the
+    /// devices to the panel, and every read below answers as if nothing were pressed or moved.
+    /// </summary>
+    public bool HeldByModal { get; internal set; }
+
     /// <summary>Fingers and the held mouse button this frame, including those that ended this frame.</summary>
-    public IReadOnlyList<Pointer> Pointers => pointers;
-    public int PointerCount => pointers.Count;
+    public IReadOnlyList<Pointer> Pointers => Live;
+    public int PointerCount => Live.Count;
 
     public bool MousePresent { get; private set; }
     public Vector2 MousePosition { get; private set; }
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseDelta => HeldByModal ? Vector2.Zero : mouseDelta;
 
     /// <summary>Wheel notches this frame; positive scrolls up.</summary>
-    public float MouseWheel { get; private set; }
+    public float MouseWheel => HeldByModal ? 0f : mouseWheel;
 
     /// <summary>Text typed this frame; empty when nothing was typed.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText => HeldByModal ? "" : typedText;
 
     /// <summary>Left stick, -1..1 each axis, +Y up.</summary>
-    public Vector2 LeftStick { get; private set; }
-    public Vector2 RightStick { get; private set; }
+    public Vector2 LeftStick => HeldByModal ? Vector2.Zero : leftStick;
+    public Vector2 RightStick => HeldByModal ? Vector2.Zero : rightStick;
 
     /// <summary>Triggers, 0 released .. 1 fully pressed.</summary>
-    public float LeftTrigger { get; private set; }
-    public float RightTrigger { get; private set; }
+    public float LeftTrigger => HeldByModal ? 0f : leftTrigger;
+    public float RightTrigger => HeldByModal ? 0f : rightTrigger;
 
-    public Pointer GetPointer(int index) => pointers[index];
+    private List<Pointer> Live => HeldByModal ? NoPointers : pointers;
+
+    public Pointer GetPointer(int index) => Live[index];
 
     public bool TryGetPointer(int id, out Pointer pointer)
     {
-        foreach (var p in pointers)
+        foreach (var p in Live)
         {
             if (p.Id != id) continue;
             pointer = p;
@@ -71,19 +88,22 @@ public sealed class InputSystem
         return false;
     }
 
-    public bool IsKeyHeld(Key key) => keysHeld[(int)key];
-    public bool WasKeyPressed(Key key) => keysPressed[(int)key];
-    public bool WasKeyReleased(Key key) => keysReleased[(int)key];
+    public bool IsKeyHeld(Key key) => !HeldByModal && keysHeld[(int)key];
+    public bool WasKeyPressed(Key key) => !HeldByModal && keysPressed[(int)key];
+    public bool WasKeyReleased(Key key) => !HeldByModal && keysReleased[(int)key];
 
     /// <summary>Pressed this frame, or held long enough that the keyboard repeats it (for editing keys).</summary>
-    public bool WasKeyPressedOrRepeated(Key key) => keysPressed[(int)key] || snapshot.KeysRepeated[(int)key];
+    public bool WasKeyPressedOrRepeated(Key key) => !HeldByModal && (keysPressed[(int)key] || snapshot.KeysRepeated[(int)key]);
+
+    /// <summary>The shell's own keys (full screen, screenshot, frame times), which belong to no panel and pass any.</summary>
+    public bool WasShellKeyPressed(Key key) => keysPressed[(int)key];
 
     public bool IsControlHeld => IsKeyHeld(Key.LeftControl) || IsKeyHeld(Key.RightControl);
     public bool IsShiftHeld => IsKeyHeld(Key.LeftShift) || IsKeyHeld(Key.RightShift);
 
-    public bool IsButtonHeld(GamepadButton button) => buttonsHeld[(int)button];
-    public bool WasButtonPressed(GamepadButton button) => buttonsPressed[(int)button];
-    public bool WasButtonReleased(GamepadButton button) => buttonsReleased[(int)button];
+    public bool IsButtonHeld(GamepadButton button) => !HeldByModal && buttonsHeld[(int)button];
+    public bool WasButtonPressed(GamepadButton button) => !HeldByModal && buttonsPressed[(int)button];
+    public bool WasButtonReleased(GamepadButton button) => !HeldByModal && buttonsReleased[(int)button];
 
     /// <summary>The clipboard's text, or empty when there is none or it cannot be read.</summary>
     public string GetClipboardText()
@@ -128,14 +148,14 @@ public sealed class InputSystem
         UpdateEdges(snapshot.ButtonsDown, snapshot.ButtonsPressed, buttonsHeld, buttonsPressed, buttonsReleased, buttonsTapHeld);
         MousePresent = snapshot.MousePresent;
         MousePosition = snapshot.MousePosition;
-        MouseDelta = MousePosition - lastMousePosition;
+        mouseDelta = MousePosition - lastMousePosition;
         lastMousePosition = MousePosition;
-        MouseWheel = snapshot.Wheel;
-        TypedText = snapshot.Text.Length == 0 ? "" : snapshot.Text.ToString();
-        LeftStick = ClampStick(snapshot.LeftStick);
-        RightStick = ClampStick(snapshot.RightStick);
-        LeftTrigger = Math.Clamp(snapshot.LeftTrigger, 0f, 1f);
-        RightTrigger = Math.Clamp(snapshot.RightTrigger, 0f, 1f);
+        mouseWheel = snapshot.Wheel;
+        typedText = snapshot.Text.Length == 0 ? "" : snapshot.Text.ToString();
+        leftStick = ClampStick(snapshot.LeftStick);
+        rightStick = ClampStick(snapshot.RightStick);
+        leftTrigger = Math.Clamp(snapshot.LeftTrigger, 0f, 1f);
+        rightTrigger = Math.Clamp(snapshot.RightTrigger, 0f, 1f);
         UpdatePointers();
     }
 

@@ -10,7 +10,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// Reads the raylib window's devices. Only for use while a window is open: raylib answers nothing useful,
-/// or crashes, without one. Key presses come from raylib's queue, so a tap shorter than a frame still counts.
+/// or crashes, without one. Key presses come from raylib's queue and mouse clicks through GLFW's sticky
+/// buttons, so a tap shorter than a frame still counts.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -37,6 +38,7 @@ public sealed class RaylibInputSource : IInputSource
     ];
 
     private readonly bool[] buttonsWereDown = new bool[Buttons.Length];
+    private readonly StickyMouseButtons? sticky = StickyMouseButtons.TryEnable();
     private bool mouseWasDown;
 
     public void Poll(InputSnapshot snapshot)
@@ -45,8 +47,9 @@ public sealed class RaylibInputSource : IInputSource
         snapshot.MousePresent = Rl.IsCursorOnScreen();
         snapshot.MousePosition = Rl.GetMousePosition();
         bool down = Rl.IsMouseButtonDown(RlMouse.Left);
+        bool releasedPress = sticky?.TakeReleasedPress() ?? false;
         // A release we never saw go down is a whole click that happened between polls.
-        snapshot.MousePressed = Rl.IsMouseButtonPressed(RlMouse.Left) || (Rl.IsMouseButtonReleased(RlMouse.Left) && !mouseWasDown);
+        snapshot.MousePressed = Rl.IsMouseButtonPressed(RlMouse.Left) || (!mouseWasDown && (releasedPress || Rl.IsMouseButtonReleased(RlMouse.Left)));
         snapshot.MouseDown = down;
         mouseWasDown = down;
         snapshot.Wheel = Rl.GetMouseWheelMove();

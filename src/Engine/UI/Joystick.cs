@@ -59,6 +59,13 @@ public sealed class Joystick : UiBehaviour, IPointerDownHandler, IDragHandler, I
         painter.FillRing(knob, 0f, radius * 0.4f, 1f, HandleColor.WithAlpha(HandleColor.A * alpha));
     }
 
+    /// <summary>Lets go of the stick while a modal panel holds the input.</summary>
+    internal void ClearInput()
+    {
+        heldBy = -1;
+        direction = Vector2.Zero;
+    }
+
     internal void PollKeys(InputSystem input, bool useKeyboard)
     {
         if (IsHeld || !KeyboardControl) return;

@@ -9,7 +9,9 @@ namespace Engine.UI;
 /// Lays out every canvas, routes pointers to UI behaviours (front-most first), handles keyboard focus and
 /// shortcuts, and draws the UI back to front. Front to back: higher canvas sort order, then later in the
 /// tree (children over parents, later siblings over earlier ones). Inactive objects neither draw nor hit;
-/// an object without a <see cref="UiRect"/> is not UI, and nothing below it is either.
+/// an object without a <see cref="UiRect"/> is not UI, and nothing below it is either. While a
+/// <see cref="ModalLayer"/> is shown, the front-most one takes every pointer, key and shortcut, and the game's
+/// reads of the devices answer nothing for the rest of the frame.
 /// </summary>
 public sealed class UiSystem
 {
@@ -36,6 +38,10 @@ public sealed class UiSystem
     private readonly HeadlessUiPainter headless = new();
     private int registrations;
 
+    // The front-most modal layer's span in the draw order (itself and everything below it in the tree); -1: none.
+    private int modalFirst = -1;
+    private int modalLast = -1;
+
     internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
@@ -55,6 +61,12 @@ public sealed class UiSystem
     public IUiPainter Measurer { get; private set; }
 
     public int ElementCount => drawOrder.Count;
+
+    /// <summary>The front-most <see cref="ModalLayer"/> shown as of the last layout, or null.</summary>
+    public SceneObject? Modal => modalFirst >= 0 && modalFirst < drawOrder.Count ? drawOrder[modalFirst].SceneObject : null;
+
+    /// <summary>True when <paramref name="o"/> is laid out UI and no modal layer is shown, or it lies inside the front-most one.</summary>
+    public bool IsReachable(SceneObject o) => o.IsAlive && o.GetBehaviour<UiRect>() is { Order: >= 0 } rect && InModalScope(rect);
 
     /// <summary>Gives typing to <paramref name="input"/> (null: to nothing); the one losing focus ends its edit.</summary>
     public void Focus(TextInput? input)
@@ -137,6 +149,7 @@ public sealed class UiSystem
         foreach (var rect in drawOrder) rect.Order = -1;
         drawOrder.Clear();
         sorted.Clear();
+        modalFirst = modalLast = -1;
         foreach (var canvas in canvases)
         {
             if (canvas.IsActiveAndEnabled && IsRootCanvas(canvas)) InsertSorted(canvas);
@@ -150,12 +163,19 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The UI's part of the frame's first step: layout, pointers, then keys.</summary>
+    /// <summary>
+    /// The UI's part of the frame's first step: layout, pointers, then keys. The UI reads the devices first; when a
+    /// modal layer is shown, the rest of the frame sees no input at all.
+    /// </summary>
     internal void ProcessInput()
     {
+        var input = runtime.Input;
+        input.HeldByModal = false;
         Layout();
+        CancelPressesOutsideModal();
         ProcessPointers();
         ProcessKeys();
+        input.HeldByModal = modalFirst >= 0;
     }
 
     internal void Register(Canvas canvas)
@@ -214,7 +234,7 @@ public sealed class UiSystem
         rect.Canvas = canvas;
         rect.Order = drawOrder.Count;
         drawOrder.Add(rect);
-        bool clipsChildren = false, takesPointers = false;
+        bool clipsChildren = false, takesPointers = false, modal = false;
         var behaviours = owner.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
@@ -231,6 +251,7 @@ public sealed class UiSystem
                 Log.Exception(e);
             }
             if (ui is ScrollView) clipsChildren = true;
+            modal |= ui is ModalLayer;
         }
         rect.TakesPointers = takesPointers;
         if (clipsChildren)
@@ -248,7 +269,38 @@ public sealed class UiSystem
             childRect.Layout(rect);
             Visit(childRect, canvas, alpha, interactable, blocks, clip, clipped);
         }
+        // Visited back to front, so the last modal layer seen is the front-most.
+        if (modal)
+        {
+            modalFirst = rect.Order;
+            modalLast = drawOrder.Count - 1;
+        }
     }
+
+    private bool InModalScope(UiRect rect) => modalFirst < 0 || (rect.Order >= modalFirst && rect.Order <= modalLast);
+
+    /// <summary>A press, drag or typing that began under a panel which has since opened over it ends now, as if let go.</summary>
+    private void CancelPressesOutsideModal()
+    {
+        if (modalFirst < 0) return;
+        foreach (var state in pointerStates)
+        {
+            if (state.Press is { } press && !IsReachable(press))
+            {
+                Execute(state.Press, state.Data, Up);
+                state.Press = null;
+            }
+            if (state.Click is { } click && !IsReachable(click)) state.Click = null;
+            if (state.Drag is { } drag && !IsReachable(drag))
+            {
+                if (state.Dragging) Execute(state.Drag, state.Data, EndDrag);
+                state.Drag = null;
+                state.Dragging = state.Data.IsDragging = false;
+            }
+        }
+        if (Focused is not null && !IsReachable(Focused.SceneObject)) Focus(null);
+    }
+
 
     /// <summary>Lays <paramref name="rect"/> out again after a behaviour changed its size during layout.</summary>
     internal static void Relayout(UiRect rect)
@@ -257,8 +309,8 @@ public sealed class UiSystem
         if (parent is not null && rect.SceneObject.GetBehaviour<Canvas>() is null) rect.Layout(parent);
     }
 
-    private static bool Hits(UiRect rect, Vector2 point) =>
-        rect.TakesPointers && rect.BlocksRaycasts && !rect.IsDestroyed && rect.ScreenRect.Contains(point) && (!rect.Clipped || rect.Clip.Contains(point));
+    private bool Hits(UiRect rect, Vector2 point) =>
+        rect.TakesPointers && rect.BlocksRaycasts && !rect.IsDestroyed && InModalScope(rect) && rect.ScreenRect.Contains(point) && (!rect.Clipped || rect.Clip.Contains(point));
 
     private void ProcessPointers()
     {
@@ -449,9 +501,13 @@ public sealed class UiSystem
         FireShortcuts(input, typing);
         for (int i = 0; i < sliders.Count; i++)
         {
-            if (!typing) sliders[i].HandleKeys(input, Selected == sliders[i].SceneObject);
+            if (!typing && InModalScope(sliders[i].UiRect)) sliders[i].HandleKeys(input, Selected == sliders[i].SceneObject);
         }
-        for (int i = 0; i < joysticks.Count; i++) joysticks[i].PollKeys(input, useKeyboard: !typing);
+        for (int i = 0; i < joysticks.Count; i++)
+        {
+            if (InModalScope(joysticks[i].UiRect)) joysticks[i].PollKeys(input, useKeyboard: !typing);
+            else joysticks[i].ClearInput();
+        }
     }
 
     /// <summary>Each shortcut pressed this frame clicks the front-most button bound to it.</summary>
@@ -460,7 +516,7 @@ public sealed class UiSystem
         shortcutCandidates.Clear();
         foreach (var button in buttons)
         {
-            if (button.UiRect.Order >= 0 && button.IsInteractable && button.ShortcutPressed(input, typing)) shortcutCandidates.Add(button);
+            if (button.UiRect.Order >= 0 && InModalScope(button.UiRect) && button.IsInteractable && button.ShortcutPressed(input, typing)) shortcutCandidates.Add(button);
         }
         if (shortcutCandidates.Count == 0) return;
         shortcutCandidates.Sort(static (a, b) => b.UiRect.Order.CompareTo(a.UiRect.Order));

@@ -26,6 +26,8 @@ public static class ComplianceStyle
     public static Image Modal(Transform parent, string name, Vector2 size, Color? backdrop = null)
     {
         var layer = UiFactory.Panel(parent, name, backdrop ?? Backdrop).Fill();
+        // Nothing under a start-up question may act: not the game's Start button, not the player.
+        layer.SceneObject.AddBehaviour<ModalLayer>();
         return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
     }
 

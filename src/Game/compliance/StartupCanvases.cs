@@ -37,6 +37,7 @@ public static class StartupCanvases
     private static SceneObject BuildSplash(Transform center)
     {
         var splash = UiFactory.Canvas("CanvasSplash", SplashOrder, center);
+        splash.SceneObject.AddBehaviour<ModalLayer>();
         UiFactory.Panel(splash.Transform, "Background", ComplianceStyle.Sheet).Fill();
         var name = UiFactory.Label(splash.Transform, "GameName", "", 80f, ComplianceStyle.Ink).At(ComplianceStyle.Middle, new Vector2(0, -90), new Vector2(1400, 110));
         var studio = UiFactory.Label(splash.Transform, "Studio", "", 40f, ComplianceStyle.Muted).At(ComplianceStyle.Middle, new Vector2(0, 20), new Vector2(1200, 60));
@@ -55,6 +56,7 @@ public static class StartupCanvases
     {
         var loading = UiFactory.Canvas("CanvasLoading", LoadingOrder, center);
         var panel = UiFactory.Panel(loading.Transform, "Panel_Loading", ComplianceStyle.Ink).Fill();
+        panel.SceneObject.AddBehaviour<ModalLayer>();
         var text = UiFactory.Label(panel.Transform, "TextLoading", "", 48f, Color.White, TextAlignment.Left)
             .At(ComplianceStyle.Middle, new Vector2(80, 0), new Vector2(400, 80));
         ComplianceTextBinding.Bind(text.SceneObject, t => text.Text = t.LoadingStep(component.LoadingDots));
@@ -74,6 +76,7 @@ public static class StartupCanvases
         BuildAgreementPanel(canvas.Transform, agreement);
 
         var health = UiFactory.Panel(canvas.Transform, "HealthPanel", ComplianceStyle.Sheet).Fill();
+        health.SceneObject.AddBehaviour<ModalLayer>();
         agreement.m_healthGo = health.SceneObject;
         var notice = UiFactory.Label(health.Transform, "Notice", "", 40f, ComplianceStyle.Ink).At(ComplianceStyle.Middle, new Vector2(0, -40), new Vector2(1400, 400));
         notice.LineSpacing = 1.5f;

@@ -11,7 +11,7 @@ public sealed class DesktopHostTests : HostFixture
     public void A_rewarded_video_watched_to_the_end_sends_the_reward_name_unchanged()
     {
         Runtime.Settings.Set(DesktopHost.SettingNames.RewardedVideoSeconds, "2");
-        Runtime.Time.TimeScale = 0f;
+        Runtime.Pause.Speed = 0f;
         Host.Call("ShowRewardedVideoAd", ["GetReward 17"], null);
         var video = Open<RewardedVideoOverlay>()!;
         Runtime.StepSeconds(1.9f);
@@ -29,7 +29,7 @@ public sealed class DesktopHostTests : HostFixture
     [Fact]
     public void The_game_holds_still_while_full_screen_pages_cover_it_but_not_under_a_banner()
     {
-        Runtime.Time.TimeScale = 1.5f;
+        Runtime.Pause.Speed = 1.5f;
         Host.Call("ShowBannerAd", ["Top"], null);
         Assert.Equal((1.5f, false), (Runtime.Time.TimeScale, Runtime.Application.IsPaused));
 

@@ -51,7 +51,7 @@ public sealed class RoutineTests : IDisposable
         runtime.StepSeconds(0.2f);
         Assert.Equal(["start", "next frame", "after 1s", "nested"], host.Trace);
 
-        runtime.Time.TimeScale = 0f;
+        runtime.Pause.Speed = 0f;
         runtime.StepSeconds(0.55f);
         Assert.Contains("after nested", host.Trace);
         Assert.Contains("end of frame", host.Trace);
@@ -64,7 +64,7 @@ public sealed class RoutineTests : IDisposable
         var host = new SceneObject("h").AddBehaviour<Host>();
         host.StartRoutine(host.Steps());
         runtime.Step();
-        runtime.Time.TimeScale = 0f;
+        runtime.Pause.Speed = 0f;
         runtime.StepSeconds(5f);
         Assert.DoesNotContain("after 1s", host.Trace);
     }

@@ -66,7 +66,7 @@ public sealed class TweenTests : IDisposable
         var scaled = new SceneObject("Scaled").Transform;
         Tweens.Scale(target, 2f, 0.5f).Unscaled();
         Tweens.Scale(scaled, 2f, 0.5f);
-        runtime.Time.TimeScale = 0f;
+        runtime.Pause.Speed = 0f;
         Run(0.6f);
         Assert.Equal(new Vector3(2f), target.LocalScale);
         Assert.Equal(Vector3.One, scaled.LocalScale);

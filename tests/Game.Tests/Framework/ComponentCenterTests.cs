@@ -73,7 +73,7 @@ public sealed class ComponentCenterTests : IDisposable
         Assert.Same(probe, GameEntry.GetGfComponent(typeof(ProbeComponent)));
         Assert.Equal(7, GameEntry.ComponentCount);
 
-        run.Runtime.Time.TimeScale = 0.5f;
+        run.Runtime.Pause.Speed = 0.5f;
         run.Runtime.Step(1, 0.1f);
         Assert.Equal(["update 0.05 0.1"], Calls);
 

@@ -83,7 +83,7 @@ public sealed class PlatformAndroidTests : IDisposable
         Assert.Equal(3, platform.GetAppType());
         Assert.Equal(2, run.Host.Calls.Count);
 
-        run.Runtime.Time.TimeScale = 0f;
+        run.Runtime.Pause.Speed = 0f;
         run.Runtime.StepSeconds(31f);
         run.AppType = "7";
         Assert.Equal(3, platform.GetAppType());

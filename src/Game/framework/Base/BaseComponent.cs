@@ -22,20 +22,18 @@ public sealed class BaseComponent : ComponentBase
         set => m_EditorLanguage = value;
     }
 
+    /// <summary>The speed the game runs at now, 0 while anything holds it still; writing sets the speed it runs at
+    /// when nothing does.</summary>
     public float GameSpeed
     {
-        get => m_GameSpeed;
-        set
-        {
-            // A negative or NaN speed would run time backwards or poison every timer.
-            m_GameSpeed = value >= 0f ? value : 0f;
-            Runtime.Time.TimeScale = m_GameSpeed;
-        }
+        get => Runtime.Pause.Current;
+        // A negative or NaN speed would run time backwards or poison every timer.
+        set => Runtime.Pause.Speed = value >= 0f ? value : 0f;
     }
 
-    public bool IsGamePaused => m_GameSpeed <= 0f;
+    public bool IsGamePaused => GameSpeed <= 0f;
 
-    public bool IsNormalGameSpeed => m_GameSpeed == 1f;
+    public bool IsNormalGameSpeed => GameSpeed == 1f;
 
     public bool RunInBackground
     {
@@ -62,25 +60,34 @@ public sealed class BaseComponent : ComponentBase
     public bool InitialRunInBackground { init => m_RunInBackground = value; }
     public bool InitialNeverSleep { init => m_NeverSleep = value; }
 
-    public void PauseGame()
+    /// <summary>Holds the game still for the framework itself; <see cref="ResumeGame()"/> lets go.</summary>
+    public void PauseGame() => PauseGame(this);
+
+    public void ResumeGame() => ResumeGame(this);
+
+    /// <summary>
+    /// Holds the game still until <paramref name="holder"/> resumes it. Each panel, menu or page holds once and
+    /// resumes once, in any order: the game runs again only when the last one has resumed.
+    /// </summary>
+    public void PauseGame(object holder)
     {
-        if (m_GameSpeed <= 0f) return;
-        m_GameSpeedBeforePause = m_GameSpeed;
-        m_GameSpeed = 0f;
-        Runtime.Time.TimeScale = 0f;
+        if (!Runtime.Pause.IsHeld && Runtime.Pause.Speed > 0f) m_GameSpeedBeforePause = Runtime.Pause.Speed;
+        Runtime.Pause.Hold(holder);
     }
 
-    public void ResumeGame()
+    /// <summary>Lets go of the hold of <paramref name="holder"/>; a game left at speed 0 gets back the speed it had before its first pause.</summary>
+    public void ResumeGame(object holder)
     {
-        if (m_GameSpeed > 0f) return;
-        GameSpeed = m_GameSpeedBeforePause;
+        if (!IsGamePaused) return;
+        Runtime.Pause.Release(holder);
+        if (!Runtime.Pause.IsHeld && Runtime.Pause.Speed <= 0f) GameSpeed = m_GameSpeedBeforePause;
     }
 
+    /// <summary>Back to speed 1 once nothing holds the game; a panel still open keeps it still.</summary>
     public void ResetNormalGameSpeed()
     {
-        if (m_GameSpeed == 1f) return;
-        m_GameSpeed = 1f;
-        Runtime.Time.TimeScale = 1f;
+        if (Runtime.Pause.Speed == 1f) return;
+        Runtime.Pause.Speed = 1f;
     }
 
     public override void Shutdown() => SceneObject.Destroy(SceneObject);
@@ -95,7 +102,7 @@ public sealed class BaseComponent : ComponentBase
         Log.Info(Utility.Text.Format("公共组件中间版本：{0}", CorvaneVersion)!);
         Log.Info(Utility.Text.Format("当前编辑器游戏语言为：{0}", m_EditorLanguage)!);
         Utility.Json.SetJsonHelper(new DefaultJsonHelper());
-        Runtime.Time.TimeScale = m_GameSpeed;
+        Runtime.Pause.Speed = m_GameSpeed;
         Log.Info(Utility.Text.Format("设置游戏速度为：{0}", Runtime.Time.TimeScale)!);
         Runtime.Application.RunInBackground = m_RunInBackground;
         ApplySleepTimeout();

@@ -101,9 +101,9 @@ public static class GameHud
         hints.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1500, 40));
         hints.UiRect.Pivot = new Vector2(0.5f, 1f);
 
-        var settingsButton = RoundButton(root, "Settings Button", "Settings.Title", Card, new Vector2(1f, 0f), new Vector2(-80, 80), 110, () => { }, null, null);
-
         var (startButton, offers) = StartPanel(root, game);
+        // Built after the full-screen start panel, so it sits in front of it and takes its own clicks.
+        var settingsButton = RoundButton(root, "Settings Button", "Settings.Title", Card, new Vector2(1f, 0f), new Vector2(-80, 80), 110, () => { }, Key.Escape, GamepadButton.Start);
         var (loser, revive, back) = LosePanel(root, stats, control);
         var settings = SettingsPanelOf(root, audio);
         settingsButton.OnClick.AddListener(settings.Toggle);
@@ -202,6 +202,7 @@ public static class GameHud
     private static (SceneObject Loser, Button Revive, Button Back) LosePanel(Transform root, Stats stats, ControlPlayer control)
     {
         var dim = UiFactory.Panel(root, "Lose Panel", new Color(0f, 0f, 0f, 0.6f)).Fill();
+        dim.SceneObject.AddBehaviour<ModalLayer>();
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 700));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
         box.SceneObject.AddBehaviour(new LoserPopUP { rect = box.UiRect });
@@ -242,6 +243,7 @@ public static class GameHud
     private static SettingsPanel SettingsPanelOf(Transform root, AudioPlayer audio)
     {
         var dim = UiFactory.Panel(root, "Settings", new Color(0f, 0f, 0f, 0.55f)).Fill();
+        dim.SceneObject.AddBehaviour<ModalLayer>();
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.97f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 1000));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
         Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(700, 90));
@@ -251,7 +253,6 @@ public static class GameHud
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(740, 100));
         var services = Services(box.Transform);
-        // On the canvas, not the panel: it must hear Esc while the panel is hidden.
         var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
@@ -269,6 +270,9 @@ public static class GameHud
         Localize(quit.Transform.Find("Text")!.SceneObject);
         var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), panel.Close, 44f)
             .At(new Vector2(0.5f, 1f), new Vector2(190, -90), new Vector2(320, 100));
+        // The panel holds every key while open: Esc and Start, which opened it from the HUD, close it from here.
+        close.Shortcut = Key.Escape;
+        close.GamepadShortcut = GamepadButton.Start;
         Localize(close.Transform.Find("Text")!.SceneObject);
         panel.panel = dim.SceneObject;
         panel.musicKnob = music;

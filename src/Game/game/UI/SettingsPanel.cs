@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Game.UI;
@@ -20,7 +19,6 @@ public sealed class SettingsPanel : Behaviour
     public UiRect? box;
 
     private const float LanguageRowHeight = 135f;
-    private float timeScaleBefore = 1f;
     private bool belowLanguageRaised;
 
     public bool IsOpen => panel is { ActiveSelf: true };
@@ -34,8 +32,7 @@ public sealed class SettingsPanel : Behaviour
     public void Open()
     {
         if (panel is null || IsOpen) return;
-        timeScaleBefore = Runtime.Time.TimeScale;
-        Runtime.Time.TimeScale = 0f;
+        GameEntry.Base?.PauseGame(this);
         bool languageShown = GameEntry.Localization?.AllowSetLanguage ?? false;
         languageRow?.SetActive(languageShown);
         if (belowLanguage is not null && box is not null && belowLanguageRaised == languageShown)
@@ -52,7 +49,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (panel is null || !IsOpen) return;
         panel.SetActive(false);
-        Runtime.Time.TimeScale = timeScaleBefore;
+        GameEntry.Base?.ResumeGame(this);
     }
 
     public void ChangeLanguage(Language language)
@@ -63,9 +60,6 @@ public sealed class SettingsPanel : Behaviour
         localization.ChangeLanguage(language);
     }
 
-    protected override void Update()
-    {
-        var input = Runtime.Input;
-        if (input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Start)) Toggle();
-    }
+    // A panel that goes while open (the scene reloads, the data is cleared) must not leave the game held.
+    protected override void OnDestroy() => Runtime.Pause.Release(this);
 }
