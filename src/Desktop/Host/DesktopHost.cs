@@ -111,14 +111,27 @@ public sealed class DesktopHost : IHostActivity
         else runtime.Scenes.Load(runtime.Scenes.Active.Name);
     }
 
-    private HostTexts Texts => runtime.Settings.GetInt(SettingNames.AppLanguage, 0) switch
-    {
-        1 => HostTexts.Chinese,
-        2 => HostTexts.English,
-        _ => runtime.Application.SystemLanguage.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? HostTexts.Chinese : HostTexts.English,
-    };
+    /// <summary>
+    /// The language the game chose, as "GetAppLanguage" numbers it (1 Chinese, 2 English, anything else: not
+    /// chosen yet). The game sets it; while the host leaves the choice to the game, its pages follow it.
+    /// </summary>
+    public Func<int>? GameLanguage { get; set; }
 
-    private bool Chinese => Texts == HostTexts.Chinese;
+    private HostTexts Texts => Chinese ? HostTexts.Chinese : HostTexts.English;
+
+    // The host's own setting first; else what the game chose; the system's language only before the game chose.
+    private bool Chinese =>
+        IsChinese(runtime.Settings.GetInt(SettingNames.AppLanguage, 0))
+        ?? IsChinese(GameLanguage?.Invoke() ?? 0)
+        ?? runtime.Application.SystemLanguage.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>True for 1, false for 2, null for a number that leaves the choice open.</summary>
+    private static bool? IsChinese(int number) => number switch
+    {
+        1 => true,
+        2 => false,
+        _ => null,
+    };
 
     private Transform Layer
     {

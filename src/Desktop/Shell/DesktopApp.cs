@@ -48,7 +48,11 @@ public static class DesktopApp
         PrivateFiles.RestrictToUser(Path.Combine(dataDir, "settings.json"));
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
-        runtime.Host = new DesktopHost(runtime, interactive: !options.Headless);
+        runtime.Host = new DesktopHost(runtime, interactive: !options.Headless)
+        {
+            // The host's pages speak the language the game chose.
+            GameLanguage = () => (int)(Corvane.GameEntry.Localization is { IsAlive: true } localization ? localization.Language : Corvane.Language.Unspecified),
+        };
 
         SceneCatalog.RegisterAll(runtime);
         PauseMenu.Create(runtime);

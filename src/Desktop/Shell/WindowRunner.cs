@@ -35,6 +35,9 @@ public sealed class WindowRunner : IDisposable
 
     public RaylibRenderer Renderer => renderer;
 
+    /// <summary>The game's one name, in both its languages: the window shows before a language is chosen.</summary>
+    public static string Title => Corvane.ComplianceTexts.Chinese.GameName + " " + Corvane.ComplianceTexts.English.GameName;
+
     /// <summary>Opens the window, or answers null with the reason when this machine has no display.</summary>
     public static WindowRunner? Open(Runtime runtime, LaunchOptions options, out string? reason)
     {
@@ -45,7 +48,7 @@ public sealed class WindowRunner : IDisposable
             return null;
         }
         bool antialias = runtime.Settings.GetBool("Antialias", true);
-        var window = RaylibWindow.Open("木头人大闯关 Playground Gauntlet", options.Width, options.Height, options.Fullscreen, antialias: antialias);
+        var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: antialias);
         var atlas = GlyphAtlas.FromSystem(NullIfEmpty(runtime.Settings.GetString("FontFile")));
         return new WindowRunner(runtime, options, window, new RaylibRenderer(window, atlas));
     }

@@ -7,7 +7,8 @@ namespace Corvane;
 
 /// <summary>
 /// The start-up agreement: the privacy policy until the player agrees (once), then the health notice
-/// for 3 seconds while the game scene loads in the background.
+/// for 3 seconds while the game scene loads in the background. Both come after the splash, in the
+/// game's language.
 /// </summary>
 public sealed class AgreementHealth : Behaviour
 {
@@ -23,9 +24,12 @@ public sealed class AgreementHealth : Behaviour
     protected override void Start()
     {
         var content = c_privacyText?.GetBehaviour<PrivacyContent>() ?? SceneObject.AddBehaviour<PrivacyContent>();
-        SetText(c_privacyText, content.str);
-        SetText(c_companyText, content.company);
-        SetText(c_codeText, content.code);
+        ComplianceTextBinding.Bind(SceneObject, _ =>
+        {
+            SetText(c_privacyText, content.str);
+            SetText(c_companyText, content.company);
+            SetText(c_codeText, content.code);
+        });
         m_agreeGo?.SetActive(false);
         m_healthGo?.SetActive(false);
         if (Runtime.Store.GetInt(key_agre, 0) == 1) StartRoutine(ShowHealthUI());
@@ -58,10 +62,14 @@ public sealed class AgreementHealth : Behaviour
         {
             Log.Warning(Utility.Text.Format("请确保游戏正式场景在BuildSetting中的索引为1.\r\n错误信息：{0}", e.Message)!);
         }
+        // The splash lies over everything: the notice's 3 seconds count once the splash is gone, so they are seen.
+        if (SplashShown()) yield return new WaitWhile(SplashShown);
         yield return new WaitSeconds(HealthSeconds);
         m_healthGo?.SetActive(false);
         if (load is not null) load.AllowActivation = true;
     }
+
+    private static bool SplashShown() => GameEntry.Antiaddiction is { IsAlive: true, CanvasSplash.ActiveInHierarchy: true };
 
     private static void SetText(Label? label, string value)
     {

@@ -7,11 +7,13 @@ namespace Corvane;
 public sealed partial class AntiaddictionComponent
 {
     public const int GameSceneIndex = 1;
-    public const string LoadingText = "加载中......";
     public const float LoadingTextSeconds = 0.6f;
 
-    // Every prefix made once, so the animation allocates nothing while it runs.
-    private static readonly string[] s_LoadingSteps = [.. Enumerable.Range(0, LoadingText.Length + 1).Select(n => LoadingText[..n])];
+    /// <summary>The animation step that shows the loading word without dots: "加载中" is 3 characters.</summary>
+    public const int LoadingFirstStep = 3;
+
+    /// <summary>The last step, one less than the length of "加载中......": the six dots are never all shown.</summary>
+    public const int LoadingLastStep = 8;
 
     /// <summary>The splash screen.</summary>
     public SceneObject? CanvasSplash;
@@ -25,7 +27,10 @@ public sealed partial class AntiaddictionComponent
     /// <summary>The animated loading text.</summary>
     public Label? m_TextLoading;
 
-    public int m_LoadingStrIndex = 3;
+    public int m_LoadingStrIndex = LoadingFirstStep;
+
+    /// <summary>The dots the loading text shows now, in any language.</summary>
+    public int LoadingDots => m_LoadingStrIndex - LoadingFirstStep;
 
     /// <summary>
     /// Whether the first frame runs the start-up flow. The start-up scene turns it on when it builds the
@@ -82,8 +87,8 @@ public sealed partial class AntiaddictionComponent
     {
         if (Panel_Loading is not { ActiveInHierarchy: true }) return;
         m_LoadingStrIndex++;
-        if (m_LoadingStrIndex > LoadingText.Length - 1) m_LoadingStrIndex = 3;
-        if (m_TextLoading is not null) m_TextLoading.Text = s_LoadingSteps[Math.Clamp(m_LoadingStrIndex, 0, LoadingText.Length)];
+        if (m_LoadingStrIndex > LoadingLastStep) m_LoadingStrIndex = LoadingFirstStep;
+        if (m_TextLoading is not null) m_TextLoading.Text = ComplianceTexts.Current.LoadingStep(LoadingDots);
     }
 
     public void ShowLoadingPanel(bool show) => Panel_Loading?.SetActive(show);

@@ -15,18 +15,24 @@ public static class ComplianceStyle
     public static readonly Color Calm = Color.FromHex("#3C8D5A");
     public static readonly Color ErrorInk = Color.FromHex("#C62828");
 
+    /// <summary>The dimmed sheet colour, opaque: a backdrop that hides the screens below it.</summary>
+    public static readonly Color Cover = Color.FromHex("#63615E");
+
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>A full-screen dimmed layer with a centred sheet of the given size; answers the sheet.</summary>
-    public static Image Modal(Transform parent, string name, Vector2 size)
+    /// <summary>A full-screen layer, dimmed unless another backdrop is given, with a centred sheet of the given size; answers the sheet.</summary>
+    public static Image Modal(Transform parent, string name, Vector2 size, Color? backdrop = null)
     {
-        var layer = UiFactory.Panel(parent, name, Backdrop).Fill();
+        var layer = UiFactory.Panel(parent, name, backdrop ?? Backdrop).Fill();
         // Nothing under a start-up question may act: not the game's Start button, not the player.
         layer.SceneObject.AddBehaviour<ModalLayer>();
         return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
     }
+
+    /// <summary>The caption label of a button made by <see cref="UiFactory.Button"/>.</summary>
+    public static Label Caption(Button button) => button.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
 
     private const float TextMargin = 16f;
 

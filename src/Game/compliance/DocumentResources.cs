@@ -5,14 +5,14 @@ namespace Corvane;
 
 /// <summary>
 /// Serves the build's texts as text resources: the resource "Documents/PrivacyPolicy.zh" is the file
-/// resources/Documents/PrivacyPolicy.zh.txt.
+/// resources/Documents/PrivacyPolicy.zh.txt. Each document comes in Chinese (".zh") and English (".en").
 /// </summary>
 public static class DocumentResources
 {
-    public const string PrivacyPolicy = "Documents/PrivacyPolicy.zh";
-    public const string RightsHolder = "Documents/RightsHolder.zh";
-    public const string Registration = "Documents/Registration.zh";
-    public const string HealthNotice = "Documents/HealthNotice.zh";
+    public const string PrivacyPolicy = "Documents/PrivacyPolicy";
+    public const string RightsHolder = "Documents/RightsHolder";
+    public const string Registration = "Documents/Registration";
+    public const string HealthNotice = "Documents/HealthNotice";
 
     private const string Prefix = "Documents/";
     private static readonly Assembly s_Source = typeof(DocumentResources).Assembly;
@@ -29,6 +29,10 @@ public static class DocumentResources
         return reader.ReadToEnd().TrimEnd();
     }
 
-    /// <summary>The document, or a short notice that it is missing, so a broken build still shows something.</summary>
-    public static string LoadOrNotice(Resources resources, string name) => resources.LoadText(name) ?? "（内容缺失）";
+    /// <summary>
+    /// The document in the language of <paramref name="texts"/>, else in Chinese, else a short notice that it
+    /// is missing, so a broken build still shows something.
+    /// </summary>
+    public static string LoadOrNotice(Resources resources, string name, ComplianceTexts texts) =>
+        resources.LoadText(texts.Document(name)) ?? resources.LoadText(ComplianceTexts.Chinese.Document(name)) ?? texts.DocumentMissing;
 }

@@ -6,7 +6,8 @@ namespace Corvane;
 
 /// <summary>
 /// The layout of the verification canvas "Ui/CanvasVerified": the identity-entry panel (first child),
-/// the remaining-time tip and the forced-end panel, over everything else; and the empty "Ui/EventSystem".
+/// the remaining-time tip and the forced-end panel, over everything else, in the game's language; and the
+/// empty "Ui/EventSystem".
 /// </summary>
 public static class VerifiedCanvas
 {
@@ -37,18 +38,26 @@ public static class VerifiedCanvas
         var sheet = ComplianceStyle.Modal(root, "Panel_Verified", new Vector2(1000, 760));
         panel.Panel_Verified = sheet.Transform.Parent!.SceneObject;
         var s = sheet.Transform;
-        UiFactory.Label(s, "Title", "实名认证", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(900, 60));
+        var title = UiFactory.Label(s, "Title", "", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(900, 60));
         panel.Text_Verified = UiFactory.Label(s, "Text_Verified", "", 28f, ComplianceStyle.Ink, TextAlignment.TopLeft)
             .At(ComplianceStyle.Top, new Vector2(0, 120), new Vector2(880, 150));
-        panel.IptFieldUserName = Input(s, "IptFieldUserName", "请输入真实姓名", 300);
-        panel.IptFieldIdentityNum = Input(s, "IptFieldIdentityNum", "请输入身份证号码", 400);
-        panel.TextError = UiFactory.Label(s, "TextError", VerifiedPanel.InputError, 28f, ComplianceStyle.ErrorInk)
+        var name = panel.IptFieldUserName = Input(s, "IptFieldUserName", 300);
+        var number = panel.IptFieldIdentityNum = Input(s, "IptFieldIdentityNum", 400);
+        panel.TextError = UiFactory.Label(s, "TextError", "", 28f, ComplianceStyle.ErrorInk)
             .At(ComplianceStyle.Top, new Vector2(0, 490), new Vector2(880, 44));
-        panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "确认", ComplianceStyle.Accent, () => { }, 36f)
+        var confirm = panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, () => { }, 36f)
             .At(ComplianceStyle.Top, new Vector2(0, 560), new Vector2(360, 88));
         panel.BtnConfirm.OnClick.RemoveAllListeners();
-        UiFactory.Label(s, "Notice", "您的身份信息仅用于实名认证，我们将严格保护您的个人信息。", 24f, ComplianceStyle.Muted)
+        var promise = UiFactory.Label(s, "Notice", "", 24f, ComplianceStyle.Muted)
             .At(ComplianceStyle.Top, new Vector2(0, 672), new Vector2(880, 60));
+        ComplianceTextBinding.Bind(sheet.SceneObject, t =>
+        {
+            title.Text = t.VerifyTitle;
+            name.Placeholder = t.NamePlaceholder;
+            number.Placeholder = t.IdentityPlaceholder;
+            ComplianceStyle.Caption(confirm).Text = t.Confirm;
+            promise.Text = t.PrivacyPromise;
+        });
     }
 
     private static void BuildTips(Transform root, VerifiedPanel panel)
@@ -56,17 +65,22 @@ public static class VerifiedCanvas
         var sheet = ComplianceStyle.Modal(root, "Panel_Tips", new Vector2(900, 520));
         panel.Panel_Tips = sheet.Transform.Parent!.SceneObject;
         var s = sheet.Transform;
-        UiFactory.Label(s, "Title", "温馨提示", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(800, 60));
+        var title = UiFactory.Label(s, "Title", "", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(800, 60));
         panel.TextTipsContent = UiFactory.Label(s, "TextTipsContent", "", 30f, ComplianceStyle.Ink, TextAlignment.TopLeft)
             .At(ComplianceStyle.Top, new Vector2(0, 130), new Vector2(780, 130));
         panel.TextTipsLeftTime = UiFactory.Label(s, "TextTipsLeftTime", "", 36f, ComplianceStyle.Accent)
             .At(ComplianceStyle.Top, new Vector2(0, 280), new Vector2(780, 60));
         var tips = panel.Panel_Tips;
-        UiFactory.Button(s, "BtnTipsClose", "我知道了", ComplianceStyle.Calm, () =>
+        var close = UiFactory.Button(s, "BtnTipsClose", "", ComplianceStyle.Calm, () =>
         {
             tips.SetActive(false);
             panel.OnBtnTipsCloseClick();
         }, 34f).At(ComplianceStyle.Top, new Vector2(0, 390), new Vector2(320, 84));
+        ComplianceTextBinding.Bind(sheet.SceneObject, t =>
+        {
+            title.Text = t.TipsTitle;
+            ComplianceStyle.Caption(close).Text = t.TipsClose;
+        });
         tips.SetActive(false);
     }
 
@@ -75,18 +89,22 @@ public static class VerifiedCanvas
         var sheet = ComplianceStyle.Modal(root, "Panel_Curfew", new Vector2(900, 520));
         panel.Panel_Curfew = sheet.Transform.Parent!.SceneObject;
         var s = sheet.Transform;
-        UiFactory.Label(s, "Title", "防沉迷提示", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(800, 60));
+        var title = UiFactory.Label(s, "Title", "", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(800, 60));
         panel.TextCurfew = UiFactory.Label(s, "TextCurfew", "", 30f, ComplianceStyle.Ink, TextAlignment.TopLeft)
             .At(ComplianceStyle.Top, new Vector2(0, 130), new Vector2(780, 200));
-        UiFactory.Button(s, "BtnQuit", "退出游戏", ComplianceStyle.Accent, panel.OnBtnQuitClick, 34f)
+        var quit = UiFactory.Button(s, "BtnQuit", "", ComplianceStyle.Accent, panel.OnBtnQuitClick, 34f)
             .At(ComplianceStyle.Top, new Vector2(0, 390), new Vector2(320, 84));
+        ComplianceTextBinding.Bind(sheet.SceneObject, t =>
+        {
+            title.Text = t.CurfewTitle;
+            ComplianceStyle.Caption(quit).Text = t.Quit;
+        });
         panel.Panel_Curfew.SetActive(false);
     }
 
-    private static TextInput Input(Transform parent, string name, string placeholder, float y)
+    private static TextInput Input(Transform parent, string name, float y)
     {
         var input = new SceneObject(name, parent).AddBehaviour<TextInput>().At(ComplianceStyle.Top, new Vector2(0, y), new Vector2(720, 72));
-        input.Placeholder = placeholder;
         input.FontSize = 32f;
         input.BackgroundColor = Color.White;
         return input;

@@ -6,13 +6,13 @@ namespace Corvane;
 
 /// <summary>
 /// The verification canvas's user interface: identity entry, the forced-end panel and the remaining-time
-/// tip. It sends the entered identity to the anti-addiction component and turns its events into messages.
+/// tip. It sends the entered identity to the anti-addiction component and turns its events into messages,
+/// in the game's language; a message on screen is written anew when the language changes.
 /// </summary>
 public sealed class VerifiedPanel : Behaviour
 {
     public const int IdentityNumLength = 18;
     public const float QuitDelaySeconds = 5f;
-    public const string InputError = "请输入正确的身份信息";
 
     public TextInput? IptFieldUserName;
     public TextInput? IptFieldIdentityNum;
@@ -28,13 +28,20 @@ public sealed class VerifiedPanel : Behaviour
 
     private bool m_Registered;
 
+    // What the messages on screen say, so a change of language can write them again.
+    private string m_ErrorTips = "";
+    private bool? m_CurfewTimeUp;
+    private (int LeftTime, bool IsHoliday)? m_Tips;
+
     protected override void Start()
     {
         TextError?.SceneObject.SetActive(false);
         BtnConfirm?.OnClick.AddListener(OnBtnConfirmClick);
+        // An error is about the entry it answered; once the player edits, it no longer applies.
+        IptFieldUserName?.OnValueChanged.AddListener(HideErrorText);
+        IptFieldIdentityNum?.OnValueChanged.AddListener(HideErrorText);
         RegisterGameEvent();
-        if (Text_Verified is not null)
-            Text_Verified.Text = "尊敬的游戏用户：\r\n" + new string('\u00A0', 6) + "您好，根据《国家新闻出版署关于防止未成年人沉迷网络游戏的通知》要求，游戏用户需要登记如下个人信息：";
+        ComplianceTextBinding.Bind(SceneObject, ApplyTexts);
     }
 
     protected override void OnDestroy() => UnRegisterGameEvent();
@@ -102,13 +109,18 @@ public sealed class VerifiedPanel : Behaviour
 
     public void ShowErrorText(string tips)
     {
+        m_ErrorTips = tips;
         if (TextError is not null)
         {
-            TextError.Text = string.IsNullOrEmpty(tips) ? InputError : tips;
+            TextError.Text = ErrorText(ComplianceTexts.Current);
             TextError.SceneObject.SetActive(true);
         }
         ConfirmInteractable(true);
     }
+
+    private void HideErrorText(string _) => TextError?.SceneObject.SetActive(false);
+
+    private string ErrorText(ComplianceTexts texts) => string.IsNullOrEmpty(m_ErrorTips) ? texts.InputError : m_ErrorTips;
 
     public void QuitGame() => Runtime.Application.Quit();
 
@@ -159,15 +171,9 @@ public sealed class VerifiedPanel : Behaviour
         }
         ConfirmInteractable(true);
         Panel_Curfew?.SetActive(true);
-        if (args.IsOnlineTimeup)
-        {
-            SetText(TextCurfew, Utility.Text.Format("由于您的账号已被纳入防沉迷系统，当天在线时间已满。({0}秒后自动退出)", (int)QuitDelaySeconds)!);
-            Invoke(nameof(QuitGame), QuitDelaySeconds);
-        }
-        else
-        {
-            SetText(TextCurfew, "由于您的账号已被纳入防沉迷系统，每日22：00至次日8：00，无法为您提供游戏服务。");
-        }
+        m_CurfewTimeUp = args.IsOnlineTimeup;
+        SetText(TextCurfew, CurfewText(ComplianceTexts.Current));
+        if (args.IsOnlineTimeup) Invoke(nameof(QuitGame), QuitDelaySeconds);
         Log.Info("退出 游戏");
     }
 
@@ -179,11 +185,29 @@ public sealed class VerifiedPanel : Behaviour
             Log.Warning(nameof(VerifiedTipsArgs) + " is null");
             return;
         }
-        SetText(TextTipsContent, args.IsHoliday
-            ? "您是未成年人，按照有关规定，您法定节假日只能在线180分钟游戏。"
-            : "您是未成年人，按照有关规定，您非法定节假日（含周六日）只能在线90分钟游戏。");
-        SetText(TextTipsLeftTime, Utility.Text.Format("剩余时间：{0}分钟", args.LeftTime)!);
+        // The arguments go back to the pool after delivery: the panel keeps the values.
+        m_Tips = (args.LeftTime, args.IsHoliday);
+        ShowTips(ComplianceTexts.Current);
         Panel_Tips?.SetActive(true);
+    }
+
+    /// <summary>Writes the panel's words, and the messages it shows, in the language of <paramref name="texts"/>.</summary>
+    public void ApplyTexts(ComplianceTexts texts)
+    {
+        SetText(Text_Verified, texts.VerifyNotice);
+        if (TextError is { SceneObject.ActiveSelf: true }) TextError.Text = ErrorText(texts);
+        if (m_CurfewTimeUp is not null) SetText(TextCurfew, CurfewText(texts));
+        ShowTips(texts);
+    }
+
+    private string CurfewText(ComplianceTexts texts) =>
+        m_CurfewTimeUp == true ? Utility.Text.Format(texts.CurfewTimeUp, (int)QuitDelaySeconds)! : texts.CurfewNight;
+
+    private void ShowTips(ComplianceTexts texts)
+    {
+        if (m_Tips is not { } tips) return;
+        SetText(TextTipsContent, tips.IsHoliday ? texts.TipsHoliday : texts.TipsWorkday);
+        SetText(TextTipsLeftTime, Utility.Text.Format(texts.TipsLeftTime, tips.LeftTime)!);
     }
 
     private static void SetText(Label? label, string value)

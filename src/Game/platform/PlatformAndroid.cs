@@ -63,7 +63,9 @@ public sealed class PlatformAndroid : AppPlatformBase
         return Call(Constant.AdMethodName.Quit, language);
     }
 
-    public override Language GetAppLanguage(params object[] args) => (Language)Call<int>(Constant.AdMethodName.GetAppLanguage, args);
+    /// <summary>A number outside the host's list means the host leaves the choice to the game.</summary>
+    public override Language GetAppLanguage(params object[] args) =>
+        EnumUtility.IntConvertToEnum<Language>(Call<int>(Constant.AdMethodName.GetAppLanguage, args));
 
     /// <summary>The amount stays in the game; the host takes the product from the arguments.</summary>
     public override bool Pay(int money, params object[] args) => Call(Constant.AdMethodName.Pay, args);

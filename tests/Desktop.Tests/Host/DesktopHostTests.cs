@@ -1,6 +1,7 @@
 using Desktop.Host;
 using Engine.Core;
 using Engine.Host;
+using Engine.UI;
 
 namespace Desktop.Tests.Host;
 
@@ -113,6 +114,28 @@ public sealed class DesktopHostTests : HostFixture
         Assert.Contains(bodyPart, page.Body);
         Click(page.CloseButton);
         Assert.Null(Open<PageOverlay>());
+    }
+
+    [Theory]
+    [InlineData("0", "zh-CN", 2, "Privacy Policy", "Playground Gauntlet Privacy Policy")]
+    [InlineData("0", "en-US", 1, "隐私政策", "《木头人大闯关》隐私政策")]
+    [InlineData("7", "en-US", 1, "隐私政策", "《木头人大闯关》隐私政策")]
+    [InlineData("2", "zh-CN", 1, "Privacy Policy", "Playground Gauntlet Privacy Policy")]
+    [InlineData("0", "zh-CN", 0, "隐私政策", "《木头人大闯关》隐私政策")]
+    [InlineData("0", "en-US", 0, "Privacy Policy", "Playground Gauntlet Privacy Policy")]
+    public void Left_to_the_game_the_host_pages_follow_its_language_not_the_system(string hostSetting, string system, int game, string title, string bodyPart)
+    {
+        Runtime.Settings.Set(DesktopHost.SettingNames.AppLanguage, hostSetting);
+        Runtime.Application.SystemLanguage = system;
+        Host.GameLanguage = () => game;
+
+        Host.Call("PrivacyPolicy", [], null);
+
+        var page = Open<PageOverlay>()!;
+        Assert.Equal(title, page.Title);
+        Assert.StartsWith(bodyPart, page.Body);
+        var close = page.CloseButton.Transform.Find("Label")!.SceneObject.GetBehaviour<Label>()!;
+        Assert.Equal(title == "隐私政策" ? "关闭" : "Close", close.Text);
     }
 
     [Fact]

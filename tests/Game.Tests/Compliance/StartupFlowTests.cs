@@ -56,12 +56,32 @@ public sealed class StartupFlowTests
         Assert.True(health.m_healthGo!.ActiveSelf);
         Assert.False(later.Panel.Panel_Verified!.ActiveSelf);
         Assert.True(later.Component.IsInvoking(nameof(AntiaddictionComponent.UpdateOnlineTime)));
-        later.Runtime.StepSeconds(2.9f);
+        // The notice's 3 seconds count once the splash (1 second here) is gone.
+        later.Runtime.StepSeconds(3.9f);
         Assert.Equal(0, later.Runtime.Scenes.Active.BuildIndex);
         later.Runtime.StepSeconds(0.2f);
         Assert.Equal(1, later.Runtime.Scenes.Active.BuildIndex);
         later.Settle();
         Assert.Equal(["Tips 90 False"], later.Events);
+    }
+
+    [Fact]
+    public void A_stored_minor_sees_the_splash_then_the_health_notice_then_the_loading_panel()
+    {
+        using var rig = new ComplianceRig("http://127.0.0.1:9", "http://127.0.0.1:9", null, ("SplashTime", "6"));
+        rig.Store.SetInt(Constant.Data.AgreementKey, 1);
+        rig.Store.SetInt(Constant.Data.IsVerifiedKey, (int)VerifiedState.Underage);
+        rig.Store.SetString(Constant.Data.IdentityNum, "110000201506010019");
+        var seen = new FrontMostRecorder();
+        rig.Runtime.Renderer = seen;
+
+        rig.Start();
+        rig.Runtime.StepSeconds(12);
+
+        Assert.Equal(1, rig.Runtime.Scenes.Active.BuildIndex);
+        Assert.Equal(["CanvasSplash", "CanvasAgreement", "CanvasLoading"], seen.Runs.Select(r => r.Canvas));
+        Assert.InRange(seen.Runs[0].Seconds, 5.95f, 6.1f);
+        Assert.InRange(seen.Runs[1].Seconds, 2.95f, 3.1f);
     }
 
     [Fact]

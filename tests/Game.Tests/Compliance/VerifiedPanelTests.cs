@@ -33,8 +33,27 @@ public sealed class VerifiedPanelTests
 
         Assert.Equal(sent ? 1 : 0, server.Requests.Count);
         Assert.True(panel.TextError!.SceneObject.ActiveSelf);
-        Assert.Equal(VerifiedPanel.InputError, panel.TextError.Text);
+        Assert.Equal(ComplianceTexts.Chinese.InputError, panel.TextError.Text);
         Assert.True(panel.BtnConfirm!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("IptFieldUserName")]
+    [InlineData("IptFieldIdentityNum")]
+    public void The_error_goes_once_the_player_edits_either_field(string field)
+    {
+        using var rig = new ComplianceRig("", "");
+        rig.Start();
+        var panel = rig.Panel;
+        panel.OnBtnConfirmClick();
+        Assert.True(panel.TextError!.SceneObject.ActiveSelf);
+
+        var input = field == "IptFieldUserName" ? panel.IptFieldUserName! : panel.IptFieldIdentityNum!;
+        input.Insert("1");
+
+        Assert.False(panel.TextError.SceneObject.ActiveSelf);
+        panel.OnEventVerifiedFailed(null, new VerifiedFailedEventArgs());
+        Assert.True(panel.TextError.SceneObject.ActiveSelf);
     }
 
     [Fact]

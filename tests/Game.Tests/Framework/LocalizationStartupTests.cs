@@ -59,6 +59,21 @@ public sealed class LocalizationStartupTests : IDisposable
         Assert.True(run.Logged(LogLevel.Info, "系统默认配置语言"));
     }
 
+    [Theory]
+    [InlineData(1, "en-US", Language.ChineseSimplified, "确定", false)]
+    [InlineData(2, "zh-CN", Language.English, "OK", false)]
+    [InlineData(0, "zh-CN", Language.ChineseSimplified, "确定", true)]
+    [InlineData(7, "zh-CN", Language.ChineseSimplified, "确定", true)]
+    [InlineData(-1, "en-US", Language.English, "OK", true)]
+    public void A_host_language_outside_the_list_counts_as_unspecified(int hostAnswer, string device, Language expected, string ok, bool allowed)
+    {
+        run.Runtime.Host = new LanguageHost(hostAnswer);
+        StartWith(device);
+        Assert.Equal(expected, Localization.Language);
+        Assert.Equal(ok, Localization.GetString("Common.OK"));
+        Assert.Equal(allowed, Localization.AllowSetLanguage);
+    }
+
     [Fact]
     public void Start_up_logs_its_steps_in_order()
     {

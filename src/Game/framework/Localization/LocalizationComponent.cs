@@ -21,8 +21,15 @@ public sealed class LocalizationComponent : ComponentBase
     public Language Language
     {
         get => Manager.Language;
-        set => Manager.Language = value;
+        set
+        {
+            Manager.Language = value;
+            LanguageChanged?.Invoke(Manager.Language);
+        }
     }
+
+    /// <summary>Raised with the language whenever it is set: at start-up and by a change once the dictionary is loaded, so screens can follow it.</summary>
+    public event Action<Language>? LanguageChanged;
 
     public Language SystemLanguage => Manager.SystemLanguage;
 
@@ -104,6 +111,7 @@ public sealed class LocalizationComponent : ComponentBase
         Log.Info(Utility.Text.Format("当前设置的语言是：{0}", language)!);
         Manager.RemoveAllRawStrings();
         this.LoadDictionary(DefaultDictionaryName, false, null);
+        LanguageChanged?.Invoke(Manager.Language);
         if (Runtime.Scenes.Exists(GameSceneBuildIndex)) Runtime.Scenes.Load(GameSceneBuildIndex);
         else Log.Warning("The game scene is not registered; the language applies from the next scene load.");
     }
@@ -154,6 +162,7 @@ public sealed class LocalizationComponent : ComponentBase
         }
         Log.Info(Utility.Text.Format("当前设置的语言是：{0}", Manager.Language)!);
         this.LoadDictionary(DefaultDictionaryName, false, null);
+        LanguageChanged?.Invoke(Manager.Language);
     }
 
     private void UseStoredLanguage()

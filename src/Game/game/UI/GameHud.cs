@@ -275,7 +275,12 @@ public static class GameHud
             .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "English Button", "Language.English", Teal, () => panel.ChangeLanguage(Language.English), 34f)
             .At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(220, 80));
-        foreach (var name in new[] { "Chinese Button", "English Button" }) Localize(languageRow.Transform.Find(name + "/Text")!.SceneObject);
+        foreach (var (name, language) in new[] { ("Chinese Button", Language.ChineseSimplified), ("English Button", Language.English) })
+        {
+            var button = languageRow.Transform.Find(name)!;
+            Localize(button.Find("Text")!.SceneObject);
+            button.SceneObject.AddBehaviour(new LanguageChoiceMark { language = language, chosenFill = Gold, otherFill = Teal, chosenInk = Ink, otherInk = Color.White });
+        }
         var quit = UiFactory.Button(box.Transform, "Quit Button", "Common.Quit", new Color(0.75f, 0.25f, 0.25f), () => UIManager.instance?.Exit(), 44f)
             .At(new Vector2(0.5f, 1f), new Vector2(-190, -90), new Vector2(320, 100));
         Localize(quit.Transform.Find("Text")!.SceneObject);

@@ -8,8 +8,8 @@ using Microsoft.Extensions.Time.Testing;
 namespace Game.Tests.Compliance.Support;
 
 /// <summary>
-/// A headless game with the real start-up scene, pointed at the given service hosts, with a stepped local
-/// clock for ages and helpers that wait for open requests without moving game time.
+/// A headless game with the real start-up scene on a Chinese device, pointed at the given service hosts, with
+/// a stepped local clock for ages and helpers that wait for open requests without moving game time.
 /// </summary>
 internal sealed class ComplianceRig : IDisposable
 {
@@ -27,6 +27,8 @@ internal sealed class ComplianceRig : IDisposable
         Log = new LogRecorder();
         Runtime = new Runtime(seed: 1, persistentDataPath: dataPath);
         Runtime.Store = store ?? new MemoryKeyValueStore();
+        // The market's language, so the screens speak it; a test of English sets the device language anew.
+        Runtime.Application.SystemLanguage = "zh-CN";
         Runtime.Settings.Set(Constant.Setting.VerifyHost, verifyHost);
         Runtime.Settings.Set(Constant.Setting.AntiaddictionHost, publisherHost);
         Runtime.Settings.Set(Constant.Setting.AppCode, "APPCODE " + Code);
