@@ -117,7 +117,12 @@ public sealed class BaseComponent : ComponentBase
         CancelInvoke();
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        // A pause of the framework's own must not outlive the framework.
+        Runtime.Pause.Release(this);
+    }
 
     private void Unsubscribe()
     {
