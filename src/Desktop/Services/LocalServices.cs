@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
 using Services;
 
 namespace Desktop.Services;
@@ -53,7 +54,7 @@ public sealed class LocalServices : IDisposable
                 LoggerProvider = new EngineLoggerProvider(),
             }).GetAwaiter().GetResult();
             // It holds names and identity numbers.
-            PrivateFiles.RestrictToUser(Path.Combine(dataDir, DataFileName));
+            OwnerOnly.RestrictFile(Path.Combine(dataDir, DataFileName));
             var host = server.BaseUrl.GetLeftPart(UriPartial.Authority);
             if (verifyEmpty) settings.Set(Constant.Setting.VerifyHost, host);
             if (publisherEmpty) settings.Set(Constant.Setting.AntiaddictionHost, host);

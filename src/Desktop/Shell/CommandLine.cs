@@ -14,10 +14,10 @@ public static class CommandLine
         new("--seconds", "S", "Stop after S seconds (game seconds when headless).", (o, v) => o with { Seconds = PositiveFloat(v) }),
         new("--frames", "N", "Stop after N frames.", (o, v) => o with { Frames = PositiveLong(v) }),
         new("--seed", "N", "Seed the random source so a run repeats exactly.", (o, v) => o with { Seed = Integer(v) }),
-        new("--data-dir", "DIR", "Keep the store, settings and logs in DIR instead of the user's data folder.", (o, v) => o with { DataDir = v }),
+        new("--data-dir", "DIR", "Keep the store, settings and logs in DIR instead of the user's data folder.", (o, v) => o with { DataDir = NonEmptyPath(v) }),
         new("--screenshot", "FILE", "Save one frame as PNG and stop (needs a window).", (o, v) => o with { Screenshot = v }),
         new("--at-seconds", "S", "When to take the screenshot, in seconds after start (default 1).", (o, v) => o with { AtSeconds = PositiveFloat(v) }),
-        new("--report", "FILE", "Write a JSON summary of the run at exit.", (o, v) => o with { Report = v }),
+        new("--report", "FILE", "Write a JSON summary of the run at exit.", (o, v) => o with { Report = NonEmptyPath(v) }),
         new("--autoplay", null, "Let an autopilot play.", (o, _) => WithSet(o with { Autoplay = true }, "Autoplay", "true")),
         new("--bots", "N", "Run the course with N bots (default 30, at most 300).", (o, v) => WithSet(o, "Bots", Integer(v).ToString(CultureInfo.InvariantCulture))),
         new("--no-compliance", null, "Skip the agreement, identity check and play-time limits.", (o, _) => WithSet(o, "m_Enable", "false")),
@@ -89,6 +89,9 @@ public static class CommandLine
 
     private static LaunchOptions WithSet(LaunchOptions o, string name, string value) =>
         o with { Sets = [.. o.Sets, new KeyValuePair<string, string>(name, value)] };
+
+    // An empty path would quietly mean "the default" or "here"; it is far more likely a script's unset variable.
+    private static string NonEmptyPath(string v) => string.IsNullOrWhiteSpace(v) ? throw new FormatException("the path is empty.") : v;
 
     private static float PositiveFloat(string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f)

@@ -16,7 +16,18 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        var dataDir = DataFolder.Ensure(options.DataDir);
+        if (UnusablePaths(options, out var dataDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out int? holder);
+        if (folderLock is null)
+        {
+            var who = holder is { } pid ? $"process {pid}" : "another process";
+            Console.Error.WriteLine($"The data folder {dataDir} is in use by {who}: the game already runs there. Close it, or start with another --data-dir.");
+            return 2;
+        }
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
         var console = new ConsoleLogSink(LogLevel.Info);
         Log.AddSink(console);
@@ -45,7 +56,7 @@ public static class DesktopApp
         runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
         foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
         fileLog.Minimum = FileLogLevel(runtime.Settings);
-        PrivateFiles.RestrictToUser(Path.Combine(dataDir, "settings.json"));
+        OwnerOnly.RestrictFile(Path.Combine(dataDir, "settings.json"));
         using var store = SqliteKeyValueStore.InFolder(dataDir);
         runtime.Store = store;
         runtime.Host = new DesktopHost(runtime, interactive: !options.Headless)
@@ -95,10 +106,34 @@ public static class DesktopApp
         runtime.Shutdown();
         store.Save();
 
-        if (options.Report is not null)
-            ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
+        bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
-        return 0;
+        return reported ? 0 : 1;
+    }
+
+    /// <summary>Checks the data folder and the report's place before the run, so a typo costs no play; answers what is wrong, or null.</summary>
+    private static string? UnusablePaths(LaunchOptions options, out string dataDir)
+    {
+        dataDir = "";
+        try
+        {
+            dataDir = DataFolder.Ensure(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The data folder {options.DataDir ?? DataFolder.DefaultPath} cannot be used: {e.Message}";
+        }
+        if (options.Report is not { } report) return null;
+        if (Directory.Exists(report)) return $"--report {report} names a folder; give a file name, e.g. {Path.Combine(report, "report.json")}.";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(report))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The report cannot be written to {report}: {e.Message}";
+        }
+        return null;
     }
 
     private static Action<PosixSignalContext> QuitOnSignal(Runtime runtime) => context =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -37,13 +38,30 @@ public static class ReportWriter
         return report;
     }
 
-    public static void Write(string path, JsonObject report)
+    // A NaN or an infinity in a figure is written as the text "NaN" / "Infinity" rather than ending the write.
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>Writes the report; answers false, with an error logged, when the file cannot be written.</summary>
+    public static bool Write(string path, JsonObject report)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(temporary, full, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var temporary = full + ".tmp";
+            File.WriteAllText(temporary, report.ToJsonString(Format));
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The report could not be written to {full} ({e.Message}).");
+            return false;
+        }
         Log.Info($"Report written to {full}.");
+        return true;
     }
 }

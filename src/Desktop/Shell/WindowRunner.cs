@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Storage;
 
 namespace Desktop.Shell;
 
@@ -100,8 +101,10 @@ public sealed class WindowRunner : IDisposable
         if (input.WasShellKeyPressed(Key.F3)) frameTimes.Toggle();
         if (input.WasShellKeyPressed(Key.F12))
         {
-            var path = Path.Combine(runtime.Application.PersistentDataPath, "screenshots", $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            window.SaveScreenshot(path);
+            var folder = Path.Combine(runtime.Application.PersistentDataPath, "screenshots");
+            var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            OwnerOnly.CreateFolder(folder);
+            if (window.SaveScreenshot(path)) OwnerOnly.RestrictFile(path);
         }
     }
 

@@ -22,12 +22,12 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Creates the folder if it is missing (only its owner may enter it) and answers its full path.</summary>
+    /// <summary>Creates the folder if it is missing, makes it and everything in it its owner's alone, and answers its full path.</summary>
     public static string Ensure(string? path = null)
     {
         var full = Path.GetFullPath(string.IsNullOrEmpty(path) ? DefaultPath : path);
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(full);
-        else Directory.CreateDirectory(full, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        OwnerOnly.CreateFolder(full);
+        OwnerOnly.RestrictTree(full);
         return full;
     }
 }

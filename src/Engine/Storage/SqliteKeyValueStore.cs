@@ -209,21 +209,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void CreateUserOnlyFile()
     {
         if (OperatingSystem.IsWindows()) return;
-        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (!File.Exists(FilePath))
         {
-            using var _ = new FileStream(FilePath, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = userOnly });
+            using var _ = new FileStream(FilePath, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write));
         }
-        else if (File.GetUnixFileMode(FilePath) != userOnly)
+        else
         {
-            try
-            {
-                File.SetUnixFileMode(FilePath, userOnly);
-            }
-            catch (UnauthorizedAccessException)
-            {
-                // Someone else's file: use it as it is rather than not at all.
-            }
+            OwnerOnly.RestrictFile(FilePath);
         }
     }
 

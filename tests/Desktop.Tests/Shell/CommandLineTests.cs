@@ -32,6 +32,8 @@ public sealed class CommandLineTests
     [InlineData("--headless=1", "Option --headless takes no value.")]
     [InlineData("--set=novalue", "Option --set: 'novalue' is not NAME=VALUE.")]
     [InlineData("--width=10", "Option --width: '10' is not a size between 320 and 16384 pixels.")]
+    [InlineData("--data-dir=", "Option --data-dir: the path is empty.")]
+    [InlineData("--report=", "Option --report: the path is empty.")]
     public void Bad_options_name_what_is_wrong(string arg, string message)
     {
         var (options, error) = CommandLine.Parse(arg.Split(' '));

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Corvane;
 
@@ -56,12 +57,14 @@ public sealed class DefaultSettingHelper : SettingHelperBase
         lock (m_Lock)
         {
             string path = FilePath;
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            OwnerOnly.CreateFolder(System.IO.Path.GetDirectoryName(path)!);
             string temporary = path + ".tmp";
             bool saved;
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None)))
             {
                 saved = m_Serializer.Serialize(stream, m_Settings);
+                // On disk before the rename, so a power cut never leaves a renamed but empty file.
+                stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
             return saved;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Course;
@@ -100,8 +101,8 @@ public sealed class AudioPlayer : Behaviour
         GlobalAudioPlayer.audioPlayer = this;
         if (settings is not null)
         {
-            musicVolume = Runtime.Store.GetFloat(MusicKey, settings.MusicVolume);
-            sfxVolume = Runtime.Store.GetFloat(SfxKey, settings.SFXVolume);
+            musicVolume = Runtime.Store.GetFloatWithin(MusicKey, settings.MusicVolume, 0f, 1f);
+            sfxVolume = Runtime.Store.GetFloatWithin(SfxKey, settings.SFXVolume, 0f, 1f);
         }
         CheckToggleOnStart();
     }

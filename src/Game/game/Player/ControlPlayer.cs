@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
 using Framework;
 using Game.Ads;
@@ -251,7 +252,10 @@ public sealed class ControlPlayer : Behaviour
         jumpScale = JumpHeight;
         var store = Runtime.Store;
         var here = Transform.Position;
-        Teleport(new Vector3(store.GetFloat("lastPosX", here.X), store.GetFloat("lastPosY", here.Y), store.GetFloat("lastPosZ", here.Z)));
+        Teleport(new Vector3(
+            store.GetFloatWithin("lastPosX", here.X, -Stats.WorldExtent, Stats.WorldExtent),
+            store.GetFloatWithin("lastPosY", here.Y, -Stats.WorldExtent, Stats.WorldExtent),
+            store.GetFloatWithin("lastPosZ", here.Z, -Stats.WorldExtent, Stats.WorldExtent)));
         stats?.ResetSize(store.GetInt("tut0", 0) != 0 ? 2f : 5f);
         _hasAnimation = anim is not null;
         _jumpTimeoutDelta = JumpTimeout;

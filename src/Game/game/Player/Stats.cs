@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
 using Framework;
 using Game.Ads;
@@ -21,6 +22,9 @@ namespace Game.Player;
 public sealed class Stats : Behaviour
 {
     public const string HpKey = "hp";
+    /// <summary>No stored position lies farther from the origin than this (units); the course spans a few hundred.</summary>
+    public const float WorldExtent = 10_000f;
+
     public const string SpeedBoosterKey = "speedBooster";
     public const string ShieldBoosterKey = "shieldBooster";
     public const string IsPlayingKey = "isPlaying";
@@ -162,7 +166,10 @@ public sealed class Stats : Behaviour
     public void LoadLastCP()
     {
         var store = Runtime.Store;
-        checkpoint = new Vector3(store.GetFloat("lastCPX"), store.GetFloat("lastCPY"), store.GetFloat("lastCPZ"));
+        checkpoint = new Vector3(
+            store.GetFloatWithin("lastCPX", 0f, -WorldExtent, WorldExtent),
+            store.GetFloatWithin("lastCPY", 0f, -WorldExtent, WorldExtent),
+            store.GetFloatWithin("lastCPZ", 0f, -WorldExtent, WorldExtent));
     }
 
     public void SetupStartBooster()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Storage;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
@@ -17,6 +18,10 @@ public sealed class GameManager : Behaviour
     public const string MoneyKey = "money";
     public const string TimePlayedKey = "timePlayed";
     public const float DefaultMoney = 200f;
+
+    /// <summary>Bounds of a stored wallet and play-time clock (seconds); a value beyond them is a broken store.</summary>
+    public const float MaxStoredMoney = 1e9f;
+    public const float MaxStoredSeconds = 1e9f;
 
     /// <summary>Seconds from an income to its coin landing on the money label.</summary>
     public const float CoinFlightSeconds = 2f;
@@ -81,9 +86,9 @@ public sealed class GameManager : Behaviour
             started = false;
         }
         instance = this;
-        timePlayed = Runtime.Store.GetFloat(TimePlayedKey, 0f);
+        timePlayed = Runtime.Store.GetFloatWithin(TimePlayedKey, 0f, 0f, MaxStoredSeconds);
         loaded = true;
-        money = Runtime.Store.GetFloat(MoneyKey, DefaultMoney);
+        money = Runtime.Store.GetFloatWithin(MoneyKey, DefaultMoney, 0f, MaxStoredMoney);
         moneyText = money;
         ShowMoney(money);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Physics;
@@ -46,7 +47,13 @@ public sealed class BotCrowd : Behaviour
     }
 
     /// <summary>The bot count the settings ask for (setting "Bots"), kept within 0 and <see cref="MaxCount"/>.</summary>
-    public static int CountFromSettings(Settings settings) => Math.Clamp(settings.GetInt(CountSetting, DefaultCount), 0, MaxCount);
+    public static int CountFromSettings(Settings settings)
+    {
+        int asked = settings.GetInt(CountSetting, DefaultCount);
+        int count = Math.Clamp(asked, 0, MaxCount);
+        if (count != asked) Log.Warning($"{asked} bots were asked for, but the crowd holds 0 to {MaxCount}: it has {count}.");
+        return count;
+    }
 
     /// <summary>Places <paramref name="count"/> bots in rows under <paramref name="holder"/>, filling a <paramref name="width"/> wide band from <paramref name="front"/> backwards.</summary>
     public void Spawn(Transform holder, int count, Vector3 front, float width)
