@@ -28,6 +28,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     private readonly object gate = new();
     private WebResponse response = WebResponse.Pending;
     private TimeSpan timeout = DefaultTimeout;
+    private int maxAnswerBytes = SharedHttpClient.MaxResponseBytes;
     private volatile bool done;
     private bool aborted;
     private bool finished;
@@ -60,6 +61,18 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             if (value <= TimeSpan.Zero || value > TimeSpan.FromDays(1)) throw new ArgumentOutOfRangeException(nameof(value), "A timeout is between zero and one day.");
             timeout = value;
+        }
+    }
+
+    /// <summary>An answer longer than this many bytes ends the request as a network error, unread; at most the client's own cap.</summary>
+    public int MaxAnswerBytes
+    {
+        get => maxAnswerBytes;
+        set
+        {
+            if (value <= 0 || value > SharedHttpClient.MaxResponseBytes) throw new ArgumentOutOfRangeException(nameof(value), $"A cap is between 1 and {SharedHttpClient.MaxResponseBytes} bytes.");
+            if (IsSent) throw new InvalidOperationException("The cap cannot change once the request is sent.");
+            maxAnswerBytes = value;
         }
     }
 
@@ -149,8 +162,12 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             using var message = BuildMessage();
             cancellation.CancelAfter(timeout);
-            using var answer = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancellation.Token).ConfigureAwait(false);
-            byte[] body = await answer.Content.ReadAsByteArrayAsync(cancellation.Token).ConfigureAwait(false);
+            using var answer = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation.Token).ConfigureAwait(false);
+            if (await ReadCappedAsync(answer.Content).ConfigureAwait(false) is not { } body)
+            {
+                Publish(WebResponse.NetworkError($"The answer is longer than {maxAnswerBytes} bytes."));
+                return;
+            }
             int status = (int)answer.StatusCode;
             string error = answer.IsSuccessStatusCode ? "" : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
             Publish(new WebResponse(false, status, Encoding.UTF8.GetString(body), error));
@@ -165,6 +182,21 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             Publish(WebResponse.NetworkError(Describe(e)));
         }
+    }
+
+    /// <summary>The body, or null as soon as it passes the cap: a huge answer is never held whole.</summary>
+    private async Task<byte[]?> ReadCappedAsync(HttpContent content)
+    {
+        if (content.Headers.ContentLength > maxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancellation.Token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        for (int read; (read = await stream.ReadAsync(chunk, cancellation.Token).ConfigureAwait(false)) > 0;)
+        {
+            if (body.Length + read > maxAnswerBytes) return null;
+            body.Write(chunk, 0, read);
+        }
+        return body.ToArray();
     }
 
     private HttpRequestMessage BuildMessage()

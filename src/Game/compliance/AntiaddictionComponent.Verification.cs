@@ -9,6 +9,9 @@ public sealed partial class AntiaddictionComponent
     public const string TimeoutSetting = "ServiceTimeoutSeconds";
     private const float MaxTimeoutSeconds = 3600f;
 
+    /// <summary>The services answer with a few hundred bytes; anything past this is broken and is not read, parsed or shown.</summary>
+    public const int MaxAnswerBytes = 64 * 1024;
+
     /// <summary>Starts one verification attempt; a running attempt, storing request or poll is stopped first.</summary>
     public void VerifiedIdentity(string userName, string identityNum)
     {
@@ -133,6 +136,7 @@ public sealed partial class AntiaddictionComponent
         if (problem is null)
         {
             var request = build();
+            request.MaxAnswerBytes = MaxAnswerBytes;
             float seconds = Runtime.Settings.GetFloat(TimeoutSetting, (float)WebRequest.DefaultTimeout.TotalSeconds);
             if (seconds is > 0f and <= MaxTimeoutSeconds) request.Timeout = TimeSpan.FromSeconds(seconds);
             return request;

@@ -16,6 +16,9 @@ public sealed partial class AntiaddictionComponent : ComponentBase
     /// <summary>Lines the on-screen log keeps.</summary>
     public const int MaxLogLines = 60;
 
+    /// <summary>A longer line is cut for the on-screen log, which is for reading, not for whole answers.</summary>
+    public const int MaxLogLineLength = 400;
+
     private readonly List<WebRequest> m_OpenRequests = [];
     private VerifiedPanel? m_Panel;
     private int m_LogLines;
@@ -86,6 +89,11 @@ public sealed partial class AntiaddictionComponent : ComponentBase
     public void AddText(string value)
     {
         if (text is null) return;
+        if (value.Length > MaxLogLineLength)
+        {
+            int cut = char.IsHighSurrogate(value[MaxLogLineLength - 1]) ? MaxLogLineLength - 1 : MaxLogLineLength;
+            value = value[..cut] + "…";
+        }
         var current = text.Text;
         if (current.Length <= 1)
         {

@@ -51,14 +51,15 @@ public static partial class PersonalData
         try
         {
             root = JsonNode.Parse(answer);
+            if (root is null) return null;
+            Mask(root);
+            return root.ToJsonString(s_Compact);
         }
-        catch (JsonException)
+        // Not JSON, or JSON a node cannot hold (a member twice: {"a":1,"a":2}): the text masking below still applies.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
-        if (root is null) return null;
-        Mask(root);
-        return root.ToJsonString(s_Compact);
     }
 
     private static void Mask(JsonNode node)

@@ -9,6 +9,11 @@ public sealed class FaultFilter(FaultSwitch faults, TimeProvider clock, IHostApp
     // Cut off mid-object, so a reader fails on it rather than seeing an empty answer.
     public const string BrokenJson = "{\"data\":{\"birthday\":\"20";
 
+    /// <summary>Legal to some readers (the last one wins), an error to others.</summary>
+    public const string DuplicateMembers = "{\"code\":0,\"code\":1,\"message\":\"twice\"}";
+
+    public const int HugeBytes = 10 * 1024 * 1024;
+
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
         var http = context.HttpContext;
@@ -21,6 +26,10 @@ public sealed class FaultFilter(FaultSwitch faults, TimeProvider clock, IHostApp
                 return Results.StatusCode(StatusCodes.Status500InternalServerError);
             case ServiceFault.BrokenJson:
                 return Results.Text(BrokenJson, "application/json; charset=utf-8");
+            case ServiceFault.DuplicateMembers:
+                return Results.Text(DuplicateMembers, "application/json; charset=utf-8");
+            case ServiceFault.Huge:
+                return Results.Text("{\"pad\":\"" + new string('x', HugeBytes) + "\"}", "application/json; charset=utf-8");
             case ServiceFault.Slow:
                 using (var both = CancellationTokenSource.CreateLinkedTokenSource(
                            http.RequestAborted, lifetime.ApplicationStopping))

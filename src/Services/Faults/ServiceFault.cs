@@ -13,4 +13,8 @@ public enum ServiceFault
     BrokenJson,
     /// <summary>Answers normally after <see cref="FaultSwitch.SlowDelay"/>, longer than a client waits.</summary>
     Slow,
+    /// <summary>Answers HTTP 200 with a JSON object that holds one member twice.</summary>
+    DuplicateMembers,
+    /// <summary>Answers HTTP 200 with 10 MB of JSON.</summary>
+    Huge,
 }

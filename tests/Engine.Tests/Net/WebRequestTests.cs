@@ -36,6 +36,19 @@ public sealed class WebRequestTests
         Assert.Equal(httpError ? $"HTTP {status} {reason}" : "", request.Error);
     }
 
+    [Theory]
+    [InlineData(16, false)]
+    [InlineData(15, true)]
+    public async Task An_answer_past_its_cap_is_a_network_error_and_is_not_kept(int cap, bool refused)
+    {
+        const string body = "{\"desc\":\"match\"}";
+        using var server = new LoopbackHttpServer(200, body);
+        using var request = await Finish(new WebRequest(HttpMethod.Get, server.Url + "/x") { MaxAnswerBytes = cap });
+        Assert.Equal(refused, request.IsNetworkError);
+        Assert.Equal(refused ? "" : body, request.Text);
+        Assert.Equal(refused ? $"The answer is longer than {cap} bytes." : "", request.Error);
+    }
+
     [Fact]
     public async Task A_refused_connection_is_a_network_error_without_a_status()
     {

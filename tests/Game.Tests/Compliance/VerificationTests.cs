@@ -64,6 +64,8 @@ public sealed class VerificationTests
     [InlineData(ServiceFault.ServerError, "网络错误")]
     [InlineData(ServiceFault.Slow, "网络错误")]
     [InlineData(ServiceFault.BrokenJson, "aLiRes is null.--->>>null")]
+    [InlineData(ServiceFault.DuplicateMembers, "身份验证失败,进入游客模式")]
+    [InlineData(ServiceFault.Huge, "网络错误")]
     public async Task A_failing_identity_service_fires_failed_so_the_player_can_retry(ServiceFault fault, string onScreen)
     {
         var clock = ComplianceRig.NewClock(StandIn.Noon);
@@ -111,9 +113,11 @@ public sealed class VerificationTests
     }
 
     [Theory]
-    [InlineData(ServiceFault.Down)]
-    [InlineData(ServiceFault.ServerError)]
-    public async Task The_publisher_failing_during_a_match_still_stores_and_classifies(ServiceFault fault)
+    [InlineData(ServiceFault.Down, "网络错误....")]
+    [InlineData(ServiceFault.ServerError, "远端存储数据成功.")]
+    [InlineData(ServiceFault.DuplicateMembers, "远端存储数据成功.")]
+    [InlineData(ServiceFault.Huge, "网络错误....")]
+    public async Task The_publisher_failing_during_a_match_still_stores_and_classifies(ServiceFault fault, string onScreen)
     {
         var clock = ComplianceRig.NewClock(StandIn.Noon);
         await using var server = await StandIn.StartAsync(clock);
@@ -127,7 +131,7 @@ public sealed class VerificationTests
         Assert.Equal(["Adult"], rig.Events);
         Assert.Equal(2, rig.Store.GetInt(Constant.Data.IsVerifiedKey));
         Assert.Equal(number, rig.Store.GetString(Constant.Data.IdentityNum));
-        Assert.Contains(fault == ServiceFault.Down ? "网络错误...." : "远端存储数据成功.", rig.OnScreen);
+        Assert.Contains(onScreen, rig.OnScreen);
     }
 
     [Theory]
