@@ -18,4 +18,10 @@ public interface IKeyValueStore
 
     /// <summary>Makes every write so far durable.</summary>
     void Save();
+
+    /// <summary>
+    /// Writes made until the answer is disposed land together: a crash keeps all of them or none (a checkpoint's
+    /// three coordinates, a purchase's price and item). Groups nest; the outermost one decides.
+    /// </summary>
+    IDisposable WriteTogether();
 }

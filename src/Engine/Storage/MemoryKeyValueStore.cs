@@ -18,4 +18,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void Save()
     {
     }
+
+    /// <summary>Nothing here outlives the process, so every group of writes is whole already.</summary>
+    public IDisposable WriteTogether() => NoGroup.Instance;
+
+    private sealed class NoGroup : IDisposable
+    {
+        public static readonly NoGroup Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

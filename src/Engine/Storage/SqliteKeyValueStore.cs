@@ -36,6 +36,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteParameter? upsertValue;
     private SqliteParameter? deleteKey;
     private bool writeFailing;
+    private int groupDepth;
 
     /// <summary>Opens or creates the store at <paramref name="path"/>; never throws for a broken or unreachable file.</summary>
     public SqliteKeyValueStore(string path)
@@ -110,9 +111,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    public IDisposable WriteTogether()
+    {
+        if (groupDepth++ == 0 && connection is not null) Run("BEGIN IMMEDIATE");
+        return new Group(this);
+    }
+
     public void Dispose()
     {
         if (connection is null) return;
+        while (groupDepth > 0) EndGroup();
         Save();
         upsert?.Dispose();
         delete?.Dispose();
@@ -130,6 +138,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         upsertKey!.Value = key;
         upsertValue!.Value = boxed;
         Execute(upsert);
+    }
+
+    private void EndGroup()
+    {
+        if (groupDepth == 0) return;
+        if (--groupDepth == 0 && connection is not null) Run("COMMIT");
+    }
+
+    private void Run(string sql)
+    {
+        if (connection is null) return;
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        Execute(command);
     }
 
     private void Execute(SqliteCommand command)
@@ -264,6 +286,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         upsert.Prepare();
         delete.Prepare();
+    }
+
+    private sealed class Group(SqliteKeyValueStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndGroup();
+        }
     }
 
     /// <summary>Renames the broken file (and its log) with a timestamp; answers the new name, or null if it could not.</summary>

@@ -45,6 +45,35 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Writes_made_together_reach_the_file_all_at_once_even_when_groups_nest()
+    {
+        using var store = new SqliteKeyValueStore(StorePath);
+        store.SetFloat("x", 1f);
+        store.SetFloat("z", 1f);
+        using (store.WriteTogether())
+        {
+            store.SetFloat("x", 2f);
+            using (store.WriteTogether()) store.SetFloat("y", 2f);
+            // What another reader sees is what a crash now would leave: none of the group yet.
+            Assert.Equal((1.0, null), (CommittedFloat("x"), CommittedFloat("y")));
+            store.SetFloat("z", 2f);
+        }
+        Assert.Equal((2.0, 2.0, 2.0), (CommittedFloat("x"), CommittedFloat("y"), CommittedFloat("z")));
+        store.SetFloat("x", 3f);
+        Assert.Equal(3.0, CommittedFloat("x"));
+    }
+
+    private double? CommittedFloat(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM kv WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is double d ? d : null;
+    }
+
+    [Fact]
     public void Writing_another_kind_replaces_the_value_also_after_reopen()
     {
         using (var store = new SqliteKeyValueStore(StorePath))

@@ -322,9 +322,13 @@ public sealed class ControlPlayer : Behaviour
         stats.checkpoint = position;
         stats.slider?.SceneObject.SetActive(false);
         stats.playing = n;
-        Runtime.Store.SetInt(Stats.IsPlayingKey, n);
-        StorePosition(position);
-        stats.SaveCheckPoint();
+        // The challenge, the spot and the checkpoint of a gate are one fact: a crash keeps all or none of them.
+        using (Runtime.Store.WriteTogether())
+        {
+            Runtime.Store.SetInt(Stats.IsPlayingKey, n);
+            StorePosition(position);
+            stats.SaveCheckPoint();
+        }
         gatesPassed++;
         this.PostEvent(GateEvents[n - 1]);
     }
@@ -332,6 +336,7 @@ public sealed class ControlPlayer : Behaviour
     private void StorePosition(Vector3 p)
     {
         var store = Runtime.Store;
+        using var together = store.WriteTogether();
         store.SetFloat("lastPosX", p.X);
         store.SetFloat("lastPosY", p.Y);
         store.SetFloat("lastPosZ", p.Z);

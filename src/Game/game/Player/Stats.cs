@@ -128,6 +128,7 @@ public sealed class Stats : Behaviour
         cpEff?.Stop();
         cpEff?.Play();
         var store = Runtime.Store;
+        using var together = store.WriteTogether();
         store.SetFloat("lastCPX", checkpoint.X);
         store.SetFloat("lastCPY", checkpoint.Y);
         store.SetFloat("lastCPZ", checkpoint.Z);
