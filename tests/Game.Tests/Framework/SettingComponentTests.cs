@@ -134,6 +134,34 @@ public sealed class SettingComponentTests : IDisposable
     }
 
     [Fact]
+    public void With_the_file_helper_a_change_reaches_the_file_at_quit_and_the_next_run_reads_it_before_the_language_is_chosen()
+    {
+        var first = Start(SettingHelperKind.File);
+        first.SetInt(LocalizationComponent.LanguageSettingName, (int)Language.English);
+        first.SetString("nickname", "Ann");
+        run.Runtime.Shutdown();
+        Assert.True(File.Exists(Path.Combine(run.DataPath, "Corvane.dat")));
+
+        using var next = new FrameworkRun(run.DataPath);
+        GameEntry.CreateComponentCenter(SettingHelperKind.File);
+        next.Runtime.Step(2);
+        Assert.Equal("Ann", GameEntry.Setting!.GetString("nickname"));
+        Assert.Equal(Language.English, GameEntry.Localization!.Language);
+        Assert.True(next.Logged(LogLevel.Info, "根据玩家选择配置语言,语言序号：2，语言种类：English"));
+    }
+
+    [Theory]
+    [InlineData("12", 12, 12f, true)]
+    [InlineData("twelve", -1, -1f, false)]
+    [InlineData("", -1, -1f, false)]
+    public void A_stored_value_that_is_not_a_number_answers_the_default(string stored, int asInt, float asFloat, bool asBool)
+    {
+        var table = new DefaultSetting();
+        table.SetString("x", stored);
+        Assert.Equal((asInt, asFloat, asBool), (table.GetInt("x", -1), table.GetFloat("x", -1f), table.GetBool("x", false)));
+    }
+
+    [Fact]
     public void A_failed_load_is_reported_by_the_component()
     {
         File.WriteAllBytes(Path.Combine(run.DataPath, "Corvane.dat"), [0x47, 0x46, 0x53, 0x01, 0x00]);

@@ -107,7 +107,12 @@ public sealed class LocalizationComponent : ComponentBase
             return;
         }
         Manager.Language = language;
-        if (m_SaveLanguage) GameEntry.Setting?.SetInt(LanguageSettingName, (int)language);
+        if (m_SaveLanguage && GameEntry.Setting is { } setting)
+        {
+            setting.SetInt(LanguageSettingName, (int)language);
+            // The choice is the player's; it must outlive a crash, not only a clean quit.
+            setting.Save();
+        }
         Log.Info(Utility.Text.Format("当前设置的语言是：{0}", language)!);
         Manager.RemoveAllRawStrings();
         this.LoadDictionary(DefaultDictionaryName, false, null);

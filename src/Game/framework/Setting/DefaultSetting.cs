@@ -31,22 +31,23 @@ public sealed class DefaultSetting
 
     public bool GetBool(string settingName) => Read(settingName, out var text) && int.Parse(text, CultureInfo.InvariantCulture) != 0;
 
+    // With a default, a value that is not a number (a file edited by hand) answers the default rather than stopping the caller.
     public bool GetBool(string settingName, bool defaultValue) =>
-        m_Settings.TryGetValue(settingName, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) != 0 : defaultValue;
+        m_Settings.TryGetValue(settingName, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n != 0 : defaultValue;
 
     public void SetBool(string settingName, bool value) => m_Settings[settingName] = value ? "1" : "0";
 
     public int GetInt(string settingName) => Read(settingName, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : 0;
 
     public int GetInt(string settingName, int defaultValue) =>
-        m_Settings.TryGetValue(settingName, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : defaultValue;
+        m_Settings.TryGetValue(settingName, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
 
     public void SetInt(string settingName, int value) => m_Settings[settingName] = value.ToString(CultureInfo.InvariantCulture);
 
     public float GetFloat(string settingName) => Read(settingName, out var text) ? float.Parse(text, CultureInfo.InvariantCulture) : 0f;
 
     public float GetFloat(string settingName, float defaultValue) =>
-        m_Settings.TryGetValue(settingName, out var text) ? float.Parse(text, CultureInfo.InvariantCulture) : defaultValue;
+        m_Settings.TryGetValue(settingName, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
 
     /// <summary>Shortest text that reads back as the same float, in the invariant culture.</summary>
     public void SetFloat(string settingName, float value) => m_Settings[settingName] = value.ToString("R", CultureInfo.InvariantCulture);

@@ -63,8 +63,12 @@ public sealed class DefaultSettingHelper : SettingHelperBase
             using (var stream = new FileStream(temporary, OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None)))
             {
                 saved = m_Serializer.Serialize(stream, m_Settings);
-                // On disk before the rename, so a power cut never leaves a renamed but empty file.
-                stream.Flush(flushToDisk: true);
+            }
+            // On disk before the rename (the serializer closes its stream, so through a second handle), so a
+            // power cut never leaves a renamed but empty file.
+            using (var written = new FileStream(temporary, FileMode.Open, FileAccess.Write, FileShare.None))
+            {
+                written.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
             return saved;
