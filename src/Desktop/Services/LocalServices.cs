@@ -17,6 +17,9 @@ public sealed class LocalServices : IDisposable
     public const string DataFileName = "standin.db";
     public const string HolidaysSetting = "StandInHolidays";
 
+    /// <summary>Where the stand-in keeps its records; empty: a folder of its own per data folder, see <see cref="DataFolderFor"/>.</summary>
+    public const string DataDirSetting = "StandInDataDir";
+
     private readonly StandInServer server;
 
     private LocalServices(StandInServer server) => this.server = server;
@@ -46,15 +49,19 @@ public sealed class LocalServices : IDisposable
         }
         try
         {
+            var folder = DataFolderFor(settings, dataDir);
+            OwnerOnly.CreateFolder(folder);
+            var dataPath = Path.Combine(folder, DataFileName);
+            MoveOutOf(dataDir, dataPath);
             var server = StandInServer.StartAsync(new StandInOptions
             {
                 AccessCode = code,
-                DataPath = Path.Combine(dataDir, DataFileName),
+                DataPath = dataPath,
                 Holidays = holidays,
                 LoggerProvider = new EngineLoggerProvider(),
             }).GetAwaiter().GetResult();
             // It holds names and identity numbers.
-            OwnerOnly.RestrictFile(Path.Combine(dataDir, DataFileName));
+            OwnerOnly.RestrictFile(dataPath);
             var host = server.BaseUrl.GetLeftPart(UriPartial.Authority);
             if (verifyEmpty) settings.Set(Constant.Setting.VerifyHost, host);
             if (publisherEmpty) settings.Set(Constant.Setting.AntiaddictionHost, host);
@@ -69,6 +76,47 @@ public sealed class LocalServices : IDisposable
     }
 
     public void Dispose() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The stand-in's own folder. It plays the publisher, which keeps full names and numbers the game itself
+    /// never stores, so its records stay out of the player's data folder: under the user's state folder
+    /// ($XDG_STATE_HOME, else ~/.local/state), one folder per data folder, so a test run's records never meet
+    /// the player's.
+    /// </summary>
+    public static string DataFolderFor(Settings settings, string dataDir)
+    {
+        var set = settings.GetString(DataDirSetting).Trim();
+        if (set.Length > 0) return Path.GetFullPath(set);
+        string root;
+        if (OperatingSystem.IsWindows())
+        {
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        }
+        else
+        {
+            var state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+            root = !string.IsNullOrEmpty(state) && Path.IsPathRooted(state)
+                ? state
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        }
+        var key = Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(dataDir))))[..16];
+        return Path.Combine(root, "playground", "standin", key);
+    }
+
+    /// <summary>Earlier builds kept the records in the data folder: they move to their own folder (or go, when it has newer ones).</summary>
+    private static void MoveOutOf(string dataDir, string dataPath)
+    {
+        var old = Path.Combine(dataDir, DataFileName);
+        if (old == dataPath || !File.Exists(old)) return;
+        bool keep = !File.Exists(dataPath);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (!File.Exists(old + suffix)) continue;
+            if (keep) File.Move(old + suffix, dataPath + suffix);
+            else File.Delete(old + suffix);
+        }
+        Log.Info("The identity stand-in's records moved out of the data folder.");
+    }
 
     /// <summary>The access code without its scheme word.</summary>
     private static string AccessCodeOf(Settings settings)

@@ -16,6 +16,8 @@ public sealed class LocalServicesTests : IDisposable
     public async Task Empty_hosts_start_the_stand_in_on_loopback_with_a_fresh_private_code()
     {
         var settings = new Settings();
+        var records = Path.Combine(dir, "standin");
+        settings.Set(LocalServices.DataDirSetting, records);
 
         using (var services = LocalServices.StartIfNeeded(settings, dir))
         {
@@ -31,7 +33,34 @@ public sealed class LocalServicesTests : IDisposable
             var answer = JsonNode.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync())!;
             Assert.Equal("匹配", (string?)answer["resp"]!["desc"]);
             if (!OperatingSystem.IsWindows())
-                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(dir, LocalServices.DataFileName)));
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(records, LocalServices.DataFileName)));
+        }
+    }
+
+    [Fact]
+    public void The_stand_ins_records_live_outside_the_data_folder_and_old_ones_move_out_of_it()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        var state = Path.Combine(dir, "state");
+        var saved = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        Environment.SetEnvironmentVariable("XDG_STATE_HOME", state);
+        try
+        {
+            File.WriteAllText(Path.Combine(data, LocalServices.DataFileName), "");
+            var settings = new Settings();
+            var folder = LocalServices.DataFolderFor(settings, data);
+            Assert.StartsWith(Path.Combine(state, "playground", "standin"), folder);
+            Assert.NotEqual(folder, LocalServices.DataFolderFor(settings, Path.Combine(dir, "other")));
+
+            using (LocalServices.StartIfNeeded(settings, data))
+            {
+                Assert.False(File.Exists(Path.Combine(data, LocalServices.DataFileName)));
+                Assert.True(File.Exists(Path.Combine(folder, LocalServices.DataFileName)));
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", saved);
         }
     }
 

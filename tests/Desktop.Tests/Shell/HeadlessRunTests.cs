@@ -41,7 +41,8 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("Chatty", false, true)]
     public void The_file_log_keeps_debug_lines_only_when_asked(string? level, bool debugLines, bool warned)
     {
-        var sets = level is null ? [] : new[] { KeyValuePair.Create("FileLogLevel", level) };
+        var records = KeyValuePair.Create(Desktop.Services.LocalServices.DataDirSetting, Path.Combine(dir, "standin"));
+        var sets = level is null ? [records] : new[] { records, KeyValuePair.Create("FileLogLevel", level) };
         int code = DesktopApp.Run(new LaunchOptions { Headless = true, Seconds = 4, DataDir = dir, Scene = "1", Autoplay = true, Seed = 2, Sets = sets });
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(dir, "logs", "game.log"));

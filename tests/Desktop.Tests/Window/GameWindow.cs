@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var a in new[] { "--data-dir", dataDir, "--report", reportPath, "--seconds", "240" }.Concat(arguments)) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
+        start.Environment["XDG_STATE_HOME"] = DesktopProcess.TestStateFolder;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => output.Enqueue(e.Data ?? "");
         process.ErrorDataReceived += (_, e) => output.Enqueue(e.Data ?? "");
