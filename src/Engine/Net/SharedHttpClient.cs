@@ -1,9 +1,11 @@
 namespace Engine.Net;
 
 /// <summary>
-/// One client for the whole process, so connections are pooled and DNS changes are still seen. It adds
-/// no headers of its own beyond Host and Content-Length (no compression offer, no trace context), so
-/// a request carries exactly what its caller set.
+/// One client for the whole process. It adds no headers of its own beyond Host and Content-Length (no
+/// compression offer, no trace context), so a request carries exactly what its caller set. It sends each
+/// request once: no connection is reused (the handler would silently resend a request whose pooled connection
+/// the server had closed), and redirects are followed by <see cref="WebRequest"/> itself, a few and only
+/// within the same origin.
 /// </summary>
 internal static class SharedHttpClient
 {
@@ -12,7 +14,8 @@ internal static class SharedHttpClient
 
     public static readonly HttpClient Instance = new(new SocketsHttpHandler
     {
-        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        PooledConnectionLifetime = TimeSpan.Zero,
+        AllowAutoRedirect = false,
         ActivityHeadersPropagator = null,
     })
     {

@@ -18,6 +18,9 @@ public sealed class WebRequest : IWaitCondition, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Redirects followed at most; a loop ends as a network error rather than as thousands of requests.</summary>
+    public const int MaxRedirects = 3;
+
     private static int inFlight;
 
     /// <summary>Requests sent and not yet ended; a headless run paces itself to real time while any is out.</summary>
@@ -160,17 +163,32 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     {
         try
         {
-            using var message = BuildMessage();
             cancellation.CancelAfter(timeout);
-            using var answer = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation.Token).ConfigureAwait(false);
-            if (await ReadCappedAsync(answer.Content).ConfigureAwait(false) is not { } body)
+            var url = new Uri(Url, UriKind.Absolute);
+            var method = Method;
+            for (int redirects = 0; ; redirects++)
             {
-                Publish(WebResponse.NetworkError($"The answer is longer than {maxAnswerBytes} bytes."));
-                return;
+                using var message = BuildMessage(url, method);
+                using var answer = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation.Token).ConfigureAwait(false);
+                if (RedirectOf(answer, url) is not { } next)
+                {
+                    await PublishAnswerAsync(answer).ConfigureAwait(false);
+                    return;
+                }
+                if (redirects == MaxRedirects)
+                {
+                    Publish(WebResponse.NetworkError($"More than {MaxRedirects} redirects."));
+                    return;
+                }
+                if (next.GetLeftPart(UriPartial.Authority) != url.GetLeftPart(UriPartial.Authority))
+                {
+                    Publish(WebResponse.NetworkError($"A redirect to another site ({next.GetLeftPart(UriPartial.Authority)}) is not followed."));
+                    return;
+                }
+                // 303 and the old 301/302 turn a POST into a GET; 307 and 308 repeat it as it was.
+                if ((int)answer.StatusCode is 301 or 302 or 303) method = HttpMethod.Get;
+                url = next;
             }
-            int status = (int)answer.StatusCode;
-            string error = answer.IsSuccessStatusCode ? "" : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
-            Publish(new WebResponse(false, status, Encoding.UTF8.GetString(body), error));
         }
         catch (OperationCanceledException)
         {
@@ -182,6 +200,23 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             Publish(WebResponse.NetworkError(Describe(e)));
         }
+    }
+
+    private static Uri? RedirectOf(HttpResponseMessage answer, Uri from) =>
+        (int)answer.StatusCode is 301 or 302 or 303 or 307 or 308 && answer.Headers.Location is { } location
+            ? new Uri(from, location)
+            : null;
+
+    private async Task PublishAnswerAsync(HttpResponseMessage answer)
+    {
+        if (await ReadCappedAsync(answer.Content).ConfigureAwait(false) is not { } body)
+        {
+            Publish(WebResponse.NetworkError($"The answer is longer than {maxAnswerBytes} bytes."));
+            return;
+        }
+        int status = (int)answer.StatusCode;
+        string error = answer.IsSuccessStatusCode ? "" : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
+        Publish(new WebResponse(false, status, Encoding.UTF8.GetString(body), error));
     }
 
     /// <summary>The body, or null as soon as it passes the cap: a huge answer is never held whole.</summary>
@@ -199,10 +234,10 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         return body.ToArray();
     }
 
-    private HttpRequestMessage BuildMessage()
+    private HttpRequestMessage BuildMessage(Uri url, HttpMethod method)
     {
-        var message = new HttpRequestMessage(Method, new Uri(Url, UriKind.Absolute));
-        if (Body is not null) message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(Body));
+        var message = new HttpRequestMessage(method, url);
+        if (Body is not null && method != HttpMethod.Get) message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(Body));
         foreach (var (name, value) in headers)
         {
             if (message.Headers.TryAddWithoutValidation(name, value)) continue;

@@ -32,6 +32,12 @@ public sealed class VerifiedPanel : Behaviour
     private string m_ErrorTips = "";
     private bool? m_CurfewTimeUp;
     private (int LeftTime, bool IsHoliday)? m_Tips;
+    private int m_FailedAttempts;
+    private (string Name, string Number) m_Sent;
+    private (string Name, string Number)? m_LastFailed;
+
+    /// <summary>The longest wait, in seconds, before confirm takes another try after failed attempts.</summary>
+    public const float MaxRetryWaitSeconds = 30f;
 
     protected override void Start()
     {
@@ -95,6 +101,7 @@ public sealed class VerifiedPanel : Behaviour
             ShowErrorText("");
             return;
         }
+        m_Sent = (userName, identityNum);
         component.VerifiedIdentity(userName, identityNum);
     }
 
@@ -134,7 +141,22 @@ public sealed class VerifiedPanel : Behaviour
         }
         Log.Info("实名认证失败");
         ShowErrorText("");
+        // Another entry (a typo fixed) is tried at once; the same entry again waits longer after each failure,
+        // so a service that is down is asked once every few seconds, not on every press.
+        m_FailedAttempts = m_LastFailed == m_Sent ? m_FailedAttempts + 1 : 1;
+        m_LastFailed = m_Sent;
+        float wait = RetryWaitSeconds(m_FailedAttempts);
+        if (wait <= 0f) return;
+        ConfirmInteractable(false);
+        CancelInvoke(nameof(AllowRetry));
+        Invoke(nameof(AllowRetry), wait);
     }
+
+    /// <summary>0 after the first failed attempt, then 1, 2, 4, ... seconds up to <see cref="MaxRetryWaitSeconds"/>.</summary>
+    public static float RetryWaitSeconds(int failedAttempts) =>
+        failedAttempts <= 1 ? 0f : MathF.Min(MaxRetryWaitSeconds, MathF.Pow(2f, failedAttempts - 2));
+
+    private void AllowRetry() => ConfirmInteractable(true);
 
     public void OnEventVerifiedUnderage(object? sender, GlobalEventArgs e)
     {

@@ -17,16 +17,22 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly string answer;
     private readonly Task serving;
 
-    public LoopbackHttpServer(int status, string body, bool gated = false, string reason = "")
+    private int requests;
+
+    public LoopbackHttpServer(int status, string body, bool gated = false, string reason = "", string? location = null)
     {
         byte[] bodyBytes = Encoding.UTF8.GetBytes(body);
-        answer = $"HTTP/1.1 {status} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bodyBytes.Length}\r\nConnection: close\r\n\r\n{body}";
+        string extra = location is null ? "" : $"Location: {location}\r\n";
+        answer = $"HTTP/1.1 {status} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bodyBytes.Length}\r\n{extra}Connection: close\r\n\r\n{body}";
         if (!gated) released.SetResult();
         listener.Start();
         serving = Task.Run(ServeAsync);
     }
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    /// <summary>How many requests arrived.</summary>
+    public int RequestCount => Volatile.Read(ref requests);
 
     /// <summary>The first request as it arrived: request line, headers and body.</summary>
     public Task<string> FirstRequest => firstRequest.Task;
@@ -55,6 +61,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 using var client = await listener.AcceptTcpClientAsync(stop.Token);
                 var stream = client.GetStream();
                 string request = await ReadRequestAsync(stream);
+                Interlocked.Increment(ref requests);
                 firstRequest.TrySetResult(request);
                 await released.Task.WaitAsync(TimeSpan.FromSeconds(10), stop.Token);
                 await stream.WriteAsync(Encoding.UTF8.GetBytes(answer), stop.Token);

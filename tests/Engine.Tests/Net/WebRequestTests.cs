@@ -49,6 +49,18 @@ public sealed class WebRequestTests
         Assert.Equal(refused ? $"The answer is longer than {cap} bytes." : "", request.Error);
     }
 
+    [Theory]
+    [InlineData("/x", "More than 3 redirects.", 4)]
+    [InlineData("http://localhost:1/x", "A redirect to another site (http://localhost:1) is not followed.", 1)]
+    public async Task Redirects_are_few_and_stay_on_the_same_site(string location, string error, int requests)
+    {
+        using var server = new LoopbackHttpServer(302, "", reason: "Found", location: location);
+        using var request = await Finish(WebRequest.Get(server.Url + "/x"));
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(error, request.Error);
+        Assert.Equal(requests, server.RequestCount);
+    }
+
     [Fact]
     public async Task A_refused_connection_is_a_network_error_without_a_status()
     {

@@ -83,6 +83,37 @@ public sealed class VerificationTests
     }
 
     [Fact]
+    public async Task After_the_first_failed_attempt_confirm_waits_longer_each_time_before_another()
+    {
+        var clock = ComplianceRig.NewClock(StandIn.Noon);
+        await using var server = await StandIn.StartAsync(clock);
+        server.Identity.Fault = ServiceFault.ServerError;
+        using var rig = new ComplianceRig(server.Host(), server.Host());
+        rig.Start(clock);
+        var number = TestIds.Make(Today.AddYears(-30));
+        var panel = rig.Panel;
+        void Confirm(string name)
+        {
+            panel.IptFieldUserName!.SetTextWithoutNotify(name);
+            panel.IptFieldIdentityNum!.SetTextWithoutNotify(number);
+            panel.OnBtnConfirmClick();
+            rig.Runtime.Step(1);
+            rig.Settle();
+        }
+
+        Confirm("张三");
+        Assert.True(panel.BtnConfirm!.Interactable);
+        Confirm("张三");
+        Assert.False(panel.BtnConfirm.Interactable);
+        rig.Runtime.StepSeconds(1.05f);
+        Assert.True(panel.BtnConfirm.Interactable);
+        // A corrected entry is tried at once.
+        Confirm("李四");
+        Assert.True(panel.BtnConfirm.Interactable);
+        Assert.Equal([0f, 0f, 1f, 2f, 4f, 16f, 30f, 30f], new[] { 0, 1, 2, 3, 4, 6, 7, 40 }.Select(VerifiedPanel.RetryWaitSeconds));
+    }
+
+    [Fact]
     public async Task A_refused_access_code_is_an_http_error()
     {
         var clock = ComplianceRig.NewClock(StandIn.Noon);
