@@ -10,7 +10,7 @@ namespace Game.Minigames.Bots;
 
 /// <summary>
 /// Places bots in groups on the course and keeps the crowd's figures for the run report: how many, how often
-/// they died, how many reached "Win".
+/// they died, how many reached "Win" and how many left the course at "Gate4".
 /// </summary>
 public sealed class BotCrowd : Behaviour
 {
@@ -28,11 +28,13 @@ public sealed class BotCrowd : Behaviour
 
     private readonly List<BotController> bots = [];
     private readonly HashSet<BotController> winners = [];
+    private int reachedGate4;
     private int spawned;
     private int departedDeaths;
 
     public int Count => spawned;
     public int ReachedWinCount => winners.Count;
+    public int ReachedGate4Count => reachedGate4;
     public IReadOnlyList<BotController> Bots => bots;
 
     public int Deaths
@@ -65,6 +67,11 @@ public sealed class BotCrowd : Behaviour
 
     internal void ReachedWin(BotController bot) => winners.Add(bot);
 
+    internal void ReachedGate4(BotController bot)
+    {
+        if (bots.Contains(bot)) reachedGate4++;
+    }
+
     internal void Departed(BotController bot)
     {
         if (!bots.Remove(bot)) return;
@@ -73,7 +80,7 @@ public sealed class BotCrowd : Behaviour
 
     protected override void Awake() => Runtime.Report.AddSection(ReportKey, Figures);
 
-    private JsonNode Figures() => new JsonObject { ["count"] = Count, ["deaths"] = Deaths, ["reachedWin"] = ReachedWinCount };
+    private JsonNode Figures() => new JsonObject { ["count"] = Count, ["deaths"] = Deaths, ["reachedWin"] = ReachedWinCount, ["reachedGate4"] = ReachedGate4Count };
 
     private BotController Create(Transform holder, Vector3 at, int number)
     {
