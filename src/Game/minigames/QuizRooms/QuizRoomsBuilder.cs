@@ -50,7 +50,7 @@ public static class QuizRoomsBuilder
         manager.gate = b.Box("Entrance Gate", quiz, new Vector3(0, -4.6f, start - 0.25f), new Vector3(8f, 8.2f, 0.5f), Door, isStatic: false);
         manager.gateBlock = Block(quiz, "Gate Block", new Vector3(0, 1f, start - 0.25f), new Vector3(8f, 2f, 0.5f));
         var sign = b.Box("Gate Sign", quiz, new Vector3(0, 9f, start - 0.25f), new Vector3(3f, 1.4f, 0.3f), Board);
-        manager.textGate = Overlay(canvas, sign.Transform, new Vector3(0, 0, -0.17f), 3f, new Vector2(300, 140), "Gate Countdown", out _)
+        manager.textGate = Overlay(canvas, sign.Transform, new Vector3(0, 0, -0.17f), 3f, new Vector2(300, 140), "Gate Countdown", out _, readableDepth: 40f)
             .Text("", 110f, Color.White);
         var entrance = b.Trigger("Quiz Entrance", quiz, new Vector3(0, 1.5f, start - 2f), new Vector3(8f, 3f, 3f), "Untagged");
         entrance.AddBehaviour(new QuizEntrance { manager = manager });
@@ -151,8 +151,11 @@ public static class QuizRoomsBuilder
         return obstacle;
     }
 
-    /// <summary>A panel of the canvas kept over the area of <paramref name="board"/> centred at <paramref name="offset"/>, <paramref name="worldWidth"/> wide.</summary>
-    private static Image Overlay(Canvas canvas, Transform board, Vector3 offset, float worldWidth, Vector2 canvasSize, string name, out Image panel)
+    /// <summary>
+    /// A panel of the canvas kept over the area of <paramref name="board"/> centred at <paramref name="offset"/>,
+    /// <paramref name="worldWidth"/> wide; a room's boards are read from within the room and its entrance only.
+    /// </summary>
+    private static Image Overlay(Canvas canvas, Transform board, Vector3 offset, float worldWidth, Vector2 canvasSize, string name, out Image panel, float readableDepth = RoomDepth + 3f)
     {
         var anchorPoint = new SceneObject(name + " Point", board);
         anchorPoint.Transform.LocalPosition = offset;
@@ -160,7 +163,7 @@ public static class QuizRoomsBuilder
         holder.AddBehaviour<UiRect>().Place(Vector2.Zero, Vector2.Zero, canvasSize, new Vector2(0.5f, 0.5f));
         var content = new SceneObject("Content", holder.Transform);
         content.AddBehaviour<UiRect>().Stretch();
-        holder.AddBehaviour(new ScreenOverlay { panel = anchorPoint.Transform, worldWidth = worldWidth, canvasWidth = canvasSize.X, content = content });
+        holder.AddBehaviour(new ScreenOverlay { panel = anchorPoint.Transform, worldWidth = worldWidth, canvasWidth = canvasSize.X, content = content, readableDepth = readableDepth });
         panel = UiFactory.Panel(content.Transform, name + " Panel", PanelColor, 18f);
         panel.UiRect.Stretch();
         panel.RaycastTarget = false;

@@ -8,17 +8,19 @@ namespace Game.Minigames.QuizRooms;
 /// <summary>
 /// Lays a piece of the screen UI over a flat panel of the 3D scene: each late step it is moved and scaled to
 /// where the main camera sees the panel, so its text reads as if shown on the panel. It is hidden while the
-/// camera is behind the panel or too far away to read it.
+/// camera is behind the panel or further in front of it than <see cref="readableDepth"/>: the overlay is drawn
+/// over the whole 3D view, so a panel further off, behind other walls and boards, must not show through them.
 /// </summary>
 public sealed class ScreenOverlay : Behaviour
 {
-    public const float ReadableDistance = 60f;
-
     /// <summary>The panel in the scene; its forward axis points away from the viewer.</summary>
     public Transform? panel;
 
     /// <summary>The panel's width in world units.</summary>
     public float worldWidth = 1f;
+
+    /// <summary>How far in front of the panel, in world units, the camera may be and still see it.</summary>
+    public float readableDepth = 15f;
 
     /// <summary>The width of this rectangle in canvas units, at scale 1.</summary>
     public float canvasWidth = 100f;
@@ -40,7 +42,8 @@ public sealed class ScreenOverlay : Behaviour
     {
         var center = panel!.Position;
         var toCamera = camera.Transform.Position - center;
-        if (toCamera.LengthSquared() > ReadableDistance * ReadableDistance || Vector3.Dot(toCamera, panel.Forward) > 0f) return false;
+        float depth = -Vector3.Dot(toCamera, panel.Forward);
+        if (depth <= 0f || depth > readableDepth) return false;
         var middle = camera.WorldToScreenPoint(center);
         var edge = camera.WorldToScreenPoint(center + panel.Right * (worldWidth / 2f));
         if (middle.Z <= camera.NearClip || edge.Z <= camera.NearClip) return false;
