@@ -1,7 +1,9 @@
 using System.Numerics;
+using Framework;
 using Game.Minigames.QuizRooms;
 using Game.Physics;
 using Game.Player;
+using Game.State;
 
 namespace Game.Tests.Minigames;
 
@@ -34,6 +36,27 @@ public sealed class QuizBotTests
         Assert.False(bot.chooseWrong);
         scene.Runtime.Step(1);
         Assert.Same(room.AnswerPoint(room.trueSide), bot.target);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_bot_answers_and_moves_on_only_for_its_own_room(int room, bool reacts)
+    {
+        using var scene = new RedLightScene();
+        scene.Bake();
+        var bot = scene.Bot(new Vector3(0f, 0f, -20f), scene.Point("Goal", new Vector3(0f, 0f, 20f)));
+        scene.Runtime.Step(2);
+        bot.insideRoom = 1;
+
+        EventDispatcher.Instance.PostEvent(EventID.Answer, room);
+        scene.Runtime.StepSeconds(3.1f);
+        Assert.Equal(reacts, bot.choosingAAnswer);
+
+        bot.choosingAAnswer = true;
+        EventDispatcher.Instance.PostEvent(EventID.Result, room);
+        Assert.Equal(!reacts, bot.choosingAAnswer);
+        Assert.Equal(reacts, bot.navMeshAgent!.Speed == bot.speed * 1.5f);
     }
 
     [Fact]
