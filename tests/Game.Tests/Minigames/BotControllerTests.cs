@@ -219,5 +219,6 @@ public sealed class BotControllerTests
         public int roomNumber { get; set; }
         public int trueSide => 0;
         public SceneObject? AnswerPoint(int side) => null;
+        public SceneObject? NextPoint => null;
     }
 }

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Minigames.QuizRooms;
 using Game.Physics;
 using static Game.Course.CoursePalette;
 
@@ -218,34 +219,8 @@ public static class CourseLayout
 
     private static void QuizRooms(CourseBuilder b, Transform quiz)
     {
-        const float roomDepth = 12f;
-        const float start = 167f;
-        b.Box("Entrance Gate", quiz, new Vector3(0, -4.6f, start - 0.25f), new Vector3(8f, 8.2f, 0.5f), Door);
-        for (int k = 0; k < 3; k++)
-        {
-            float z0 = start + roomDepth * k;
-            float mid = z0 + roomDepth / 2f;
-            var room = new SceneObject($"Room {k}", quiz).Transform;
-            b.Trigger("Room", room, new Vector3(0, 1.5f, mid), new Vector3(11.5f, 3, roomDepth - 0.5f), "Room");
-            for (int side = 0; side < 2; side++)
-            {
-                float x = side == 0 ? -3f : 3f;
-                var ground = b.Box($"Ground {side}", room, new Vector3(x, -0.5f, mid), new Vector3(5.9f, 1f, roomDepth), RoomFloor);
-                var target = new SceneObject("Target", ground.Transform);
-                target.Transform.Position = b.Root.TransformPoint(new Vector3(x, 0, z0 + roomDepth - 1.5f));
-                var noGround = b.Trigger($"No Ground {side}", room, new Vector3(x, -0.2f, mid), new Vector3(5.9f, 0.4f, roomDepth), "NoGround");
-                noGround.SetActive(false);
-                b.Box($"Screen {side}", room, new Vector3(x, 4.5f, z0 + roomDepth - 0.3f), new Vector3(5f, 2.5f, 0.2f), ScreenPanel);
-            }
-            b.Box("Splitter", room, new Vector3(0, 0.3f, mid), new Vector3(0.3f, 0.6f, roomDepth), WallTeal);
-            b.Box("Wall L", room, new Vector3(-6.25f, 1.5f, mid), new Vector3(0.5f, 3f, roomDepth), Wall);
-            b.Box("Wall R", room, new Vector3(6.25f, 1.5f, mid), new Vector3(0.5f, 3f, roomDepth), Wall);
-            float end = z0 + roomDepth;
-            b.Box("End Wall L", room, new Vector3(-4.25f, 1.5f, end), new Vector3(3.5f, 3f, 0.5f), Wall);
-            b.Box("End Wall R", room, new Vector3(4.25f, 1.5f, end), new Vector3(3.5f, 3f, 0.5f), Wall);
-            b.Box("Door", room, new Vector3(0, -1.55f, end), new Vector3(5f, 3f, 0.5f), Door, isStatic: false);
-        }
-        b.Trigger("Abyss", quiz, new Vector3(0, -8f, start + 18f), new Vector3(14f, 2f, 36f), "Abyss");
+        // Bots walk on past "Gate4" (at 212), where they leave the course.
+        QuizRoomsBuilder.Build(b, quiz, start: 167f, exit: new Vector3(0, 0, 214f));
         b.Box("Landing", quiz, new Vector3(0, -0.5f, 207f), new Vector3(8, 1, 8), PathFloor);
         b.Trigger("CP", quiz, new Vector3(0, 1.5f, 207f), new Vector3(8, 3, 1), "CP");
         Corridor(b, quiz, 211f, 215f, 8f);

@@ -15,7 +15,7 @@ namespace Game.Player;
 /// for the revive video when the lives run out, else takes the way back. It obeys the panels as a player
 /// must: it presses only buttons it could reach, and it does not run while a panel holds the input.
 /// </summary>
-public sealed class Autopilot : Behaviour
+public sealed partial class Autopilot : Behaviour
 {
     private const float Reached = 1.2f;
     private const float LandOn = 0.4f;
@@ -110,6 +110,7 @@ public sealed class Autopilot : Behaviour
             SwayFrom(next);
             ResetProgress();
         }
+        if (PlayQuiz(stats, position)) return;
         if (next >= points.Length || (red && stats.playing == 1)) return;
         var offset = points[next] - position;
         offset.Y = 0f;

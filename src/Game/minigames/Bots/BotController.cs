@@ -18,7 +18,7 @@ namespace Game.Minigames.Bots;
 /// gates as the player does, and drops through the floor where a piece is missing. Death and return are
 /// its <see cref="Stats"/>' business.
 /// </summary>
-public sealed class BotController : Behaviour
+public sealed partial class BotController : Behaviour
 {
     public const float RedPoseSpeed = 6f;
     public const float SpeedDampSeconds = 0.1f;
@@ -64,24 +64,8 @@ public sealed class BotController : Behaviour
         StartRoutine(ChooseLane());
     }
 
-    public void ChooseAnswer(object? param)
-    {
-        if (insideRoom >= 0 && navMeshAgent is { Enabled: true }) StartRoutine(Answer());
-    }
-
-    public void MoveOn(object? param)
-    {
-        choosingAAnswer = false;
-        if (navMeshAgent is not null) navMeshAgent.Speed = speed * 1.5f;
-    }
-
     /// <summary>The run animation's footstep event lands here.</summary>
     public void EffFootStep() { }
-
-    public void StopMoving()
-    {
-        if (navMeshAgent is { Enabled: true }) navMeshAgent.Speed = 0f;
-    }
 
     public void DelayStart()
     {
@@ -174,6 +158,7 @@ public sealed class BotController : Behaviour
         if (other.CompareTag("Gate4"))
         {
             EnterGate(4, EventID.Game4);
+            crowd?.ReachedGate4(this);
             SceneObject.Destroy(SceneObject);
         }
         if (other.CompareTag("Room"))
@@ -240,13 +225,6 @@ public sealed class BotController : Behaviour
         agent.Speed = stats!.dead || arrived ? 0f : speed;
     }
 
-    private void QuizStep()
-    {
-        if (!choosingAAnswer || roomInfo is null) return;
-        int side = chooseWrong ? 1 - roomInfo.trueSide : roomInfo.trueSide;
-        if (roomInfo.AnswerPoint(side) is { } point) target = point;
-    }
-
     private void AnimationStep(NavAgent agent)
     {
         if (agent.IsOnOffMeshLink)
@@ -265,17 +243,5 @@ public sealed class BotController : Behaviour
         random = Runtime.Random.Range(0, 3);
         if (Runtime.Random.Range(0, 4) == 0) random = Runtime.Random.Range(0, 3);
         if (chosenBridge is { } bridge && bridge.Transform.ChildCount > 2) target = bridge.Transform.GetChild(2).SceneObject;
-    }
-
-    private IEnumerator Answer()
-    {
-        yield return new WaitSeconds(Runtime.Random.Range(0.2f, 1f));
-        if (navMeshAgent is not null) navMeshAgent.Speed = 0f;
-        yield return new WaitSeconds(Runtime.Random.Range(1f, 2f));
-        choosingAAnswer = true;
-        if (navMeshAgent is not null) navMeshAgent.Speed = speed;
-        currentRoom = insideRoom;
-        if (remember >= insideRoom) chooseWrong = false;
-        Invoke(nameof(StopMoving), Runtime.Random.Range(2.5f, 3f));
     }
 }

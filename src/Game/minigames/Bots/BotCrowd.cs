@@ -11,7 +11,7 @@ namespace Game.Minigames.Bots;
 
 /// <summary>
 /// Places bots in groups on the course and keeps the crowd's figures for the run report: how many, how often
-/// they died, how many reached "Win".
+/// they died, how many reached "Win" and how many left the course at "Gate4".
 /// </summary>
 public sealed class BotCrowd : Behaviour
 {
@@ -29,11 +29,13 @@ public sealed class BotCrowd : Behaviour
 
     private readonly List<BotController> bots = [];
     private readonly HashSet<BotController> winners = [];
+    private int reachedGate4;
     private int spawned;
     private int departedDeaths;
 
     public int Count => spawned;
     public int ReachedWinCount => winners.Count;
+    public int ReachedGate4Count => reachedGate4;
     public IReadOnlyList<BotController> Bots => bots;
 
     public int Deaths
@@ -72,6 +74,11 @@ public sealed class BotCrowd : Behaviour
 
     internal void ReachedWin(BotController bot) => winners.Add(bot);
 
+    internal void ReachedGate4(BotController bot)
+    {
+        if (bots.Contains(bot)) reachedGate4++;
+    }
+
     internal void Departed(BotController bot)
     {
         if (!bots.Remove(bot)) return;
@@ -80,7 +87,7 @@ public sealed class BotCrowd : Behaviour
 
     protected override void Awake() => Runtime.Report.AddSection(ReportKey, Figures);
 
-    private JsonNode Figures() => new JsonObject { ["count"] = Count, ["deaths"] = Deaths, ["reachedWin"] = ReachedWinCount };
+    private JsonNode Figures() => new JsonObject { ["count"] = Count, ["deaths"] = Deaths, ["reachedWin"] = ReachedWinCount, ["reachedGate4"] = ReachedGate4Count };
 
     private BotController Create(Transform holder, Vector3 at, int number)
     {

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Game.Minigames.Bots;
 
-/// <summary>What a bot needs of a quiz room: its number, which side is right, and where each side's answer stands.</summary>
+/// <summary>What a bot needs of a quiz room: its number, which side is right, where each side's answer stands, and where to go after it.</summary>
 public interface IQuizRoom
 {
     int roomNumber { get; }
@@ -10,4 +10,7 @@ public interface IQuizRoom
 
     /// <summary>The point a bot walks to on side 0 or 1 (child 0 of that side's ground).</summary>
     SceneObject? AnswerPoint(int side);
+
+    /// <summary>Where a bot runs once the room has revealed: past its door, into the next room or out.</summary>
+    SceneObject? NextPoint { get; }
 }

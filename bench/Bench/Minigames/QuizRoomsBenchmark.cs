@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Course;
+using Game.Minigames.Bots;
+using Game.Minigames.QuizRooms;
+using Game.Physics;
+using Game.Player;
+
+namespace Bench.Minigames;
+
+/// <summary>
+/// The quiz rooms' logic frame, headless, with 0, 30, 100 and 300 bots that come through "Gate3" together:
+/// a minute of waiting at the gate, answering, falling, coming back and moving on through the rooms.
+/// </summary>
+public sealed class QuizRoomsBenchmark : IBenchmark
+{
+    private const float Start = 167f;
+
+    public string Name => "quiz-rooms";
+
+    public void Run(BenchReport report)
+    {
+        Measure(30, 600, null);
+        foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 3600, report);
+        Log.ResetCounts();
+    }
+
+    private static void Measure(int bots, int frames, BenchReport? report)
+    {
+        using var runtime = new Runtime(seed: 11);
+        var crowd = Rooms(runtime, bots);
+        runtime.Step(60);
+        var samples = new double[frames];
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(1);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        if (report is null) return;
+        Array.Sort(samples);
+        var manager = SceneObject.FindFirst<PuzzleManager>()!;
+        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
+        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
+        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
+        report.Add($"{bots} bots: reveals in {frames / 60} s", manager.reveals, "");
+        report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
+        report.Add($"{bots} bots: left at Gate4", crowd.ReachedGate4Count, "");
+    }
+
+    /// <summary>The rooms alone, with a straight approach to "Gate3" and a landing past "Gate4", and the crowd lined up on the approach.</summary>
+    private static BotCrowd Rooms(Runtime runtime, int bots)
+    {
+        var root = new SceneObject(runtime, "Course");
+        GameLayers.ApplyCollisionRules(runtime.Physics);
+        var b = new CourseBuilder(root.Transform);
+        b.Box("Approach", root.Transform, new Vector3(0, -0.5f, 111.5f), new Vector3(8, 1, 111), CoursePalette.PathFloor);
+        var gate3 = b.Gate("Gate3", 164.5f, 8f, CoursePalette.Gate);
+        var quiz = new SceneObject(runtime, "Quiz Rooms", root.Transform).Transform;
+        QuizRoomsBuilder.Build(b, quiz, Start, new Vector3(0, 0, 214f));
+        b.Box("Landing", root.Transform, new Vector3(0, -0.5f, 209f), new Vector3(8, 1, 12), CoursePalette.PathFloor);
+        b.Gate("Gate4", 212f, 8f, CoursePalette.Gate);
+        CourseNavigation.Bake(runtime, root.Transform);
+
+        var holder = new SceneObject(runtime, "Bots").Transform;
+        var crowd = holder.SceneObject.AddBehaviour(new BotCrowd());
+        crowd.Spawn(holder, bots, new Vector3(0f, 0f, 162f), 7f);
+        foreach (var bot in crowd.Bots)
+        {
+            bot.GetBehaviour<Stats>()!.gameFinished = 1;
+            bot.target = gate3;
+        }
+        return crowd;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Game.Minigames.Bots;
+
+/// <summary>
+/// The quiz half of a bot: when its room asks ("Answer" with the room's number) it pauses, then walks to a
+/// side, the right one unless it was told to choose wrong; when its room reveals ("Result") it runs on to the
+/// point past the room's door.
+/// </summary>
+public sealed partial class BotController
+{
+    /// <summary>Starts the answer routine; a room number that is not the bot's own room leaves it alone.</summary>
+    public void ChooseAnswer(object? param)
+    {
+        if (param is int k && k != insideRoom) return;
+        if (insideRoom >= 0 && navMeshAgent is { Enabled: true }) StartRoutine(Answer());
+    }
+
+    /// <summary>Ends the choice and runs on, faster, through the opening door; another room's reveal is not the bot's business.</summary>
+    public void MoveOn(object? param)
+    {
+        if (param is int k && k != insideRoom) return;
+        choosingAAnswer = false;
+        if (navMeshAgent is not null) navMeshAgent.Speed = speed * 1.5f;
+        if (roomInfo?.NextPoint is { } next) target = next;
+    }
+
+    public void StopMoving()
+    {
+        if (navMeshAgent is { Enabled: true }) navMeshAgent.Speed = 0f;
+    }
+
+    private void QuizStep()
+    {
+        if (!choosingAAnswer || roomInfo is null) return;
+        int side = chooseWrong ? 1 - roomInfo.trueSide : roomInfo.trueSide;
+        if (roomInfo.AnswerPoint(side) is { } point) target = point;
+    }
+
+    private IEnumerator Answer()
+    {
+        yield return new WaitSeconds(Runtime.Random.Range(0.2f, 1f));
+        if (navMeshAgent is not null) navMeshAgent.Speed = 0f;
+        yield return new WaitSeconds(Runtime.Random.Range(1f, 2f));
+        choosingAAnswer = true;
+        if (navMeshAgent is not null) navMeshAgent.Speed = speed;
+        currentRoom = insideRoom;
+        if (remember >= insideRoom) chooseWrong = false;
+        Invoke(nameof(StopMoving), Runtime.Random.Range(2.5f, 3f));
+    }
+}
