@@ -51,7 +51,7 @@ public static class CourseLayout
 
         var afterField = Section(b, "After Red Light");
         Corridor(b, afterField, 112f, 126f, 8f);
-        b.Trigger("CP", afterField, new Vector3(0, 1.5f, 116f), new Vector3(8, 3, 1), "CP");
+        b.CheckPoint(afterField, 116f, 8f);
         b.Box("Trap Strip", afterField, new Vector3(-1.6f, 0.05f, 121f), new Vector3(2.6f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
         b.Coin(afterField, new Vector3(2.5f, 0, 121f));
         Go(0, 119);
