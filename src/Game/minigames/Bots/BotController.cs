@@ -18,7 +18,7 @@ namespace Game.Minigames.Bots;
 /// gates as the player does, and drops through the floor where a piece is missing. Death and return are
 /// its <see cref="Stats"/>' business.
 /// </summary>
-public sealed class BotController : Behaviour
+public sealed partial class BotController : Behaviour
 {
     public const float RedPoseSpeed = 6f;
     public const float SpeedDampSeconds = 0.1f;
@@ -56,13 +56,6 @@ public sealed class BotController : Behaviour
     public void SetGreen(object? param) => green = true;
 
     public void SetRed(object? param) => green = false;
-
-    public void ChooseBridge(object? param)
-    {
-        if (param is int k && (k != room * 10 + random || chooseRight)) return;
-        if (param is not null and not int) return;
-        StartRoutine(ChooseLane());
-    }
 
     public void ChooseAnswer(object? param)
     {
@@ -138,6 +131,9 @@ public sealed class BotController : Behaviour
             case 1:
                 RedLightStep(agent);
                 break;
+            case 2:
+                BridgeStep(agent);
+                break;
             case 3:
                 QuizStep();
                 break;
@@ -157,6 +153,7 @@ public sealed class BotController : Behaviour
             stats.playing = 0;
             stats.checkpoint = Transform.Position;
             crowd?.ReachedWin(this);
+            HeadForBridge();
             if (stats.gameFinished == 0 && EventDispatcher.HasInstance())
             {
                 EventDispatcher.Instance.RemoveListener(EventID.Green, SetGreen);
@@ -168,6 +165,7 @@ public sealed class BotController : Behaviour
         {
             EnterGate(2, EventID.Game2);
             chooseRight = false;
+            EnterBridge();
             ChooseBridge(null);
         }
         if (other.CompareTag("Gate3")) EnterGate(3, EventID.Game3);
@@ -257,14 +255,6 @@ public sealed class BotController : Behaviour
             if (next == end) agent.CompleteOffMeshLink();
         }
         animator?.SetFloat(SpeedId, green ? agent.Velocity.Length() : RedPoseSpeed, SpeedDampSeconds, Runtime.Time.DeltaTime);
-    }
-
-    private IEnumerator ChooseLane()
-    {
-        yield return new WaitSeconds(Runtime.Random.Range(0.1f, 0.5f));
-        random = Runtime.Random.Range(0, 3);
-        if (Runtime.Random.Range(0, 4) == 0) random = Runtime.Random.Range(0, 3);
-        if (chosenBridge is { } bridge && bridge.Transform.ChildCount > 2) target = bridge.Transform.GetChild(2).SceneObject;
     }
 
     private IEnumerator Answer()
