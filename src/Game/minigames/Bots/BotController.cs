@@ -227,7 +227,8 @@ public sealed partial class BotController : Behaviour
     {
         corDelaySetSpeed = false;
         stopEndedFrame = Runtime.Time.FrameCount;
-        if (stats is null || stats.dead) return;
+        // A bot that crossed the finish meanwhile is out of the game and runs on.
+        if (stats is null || stats.dead || stats.playing != 1) return;
         if (animator is not null) animator.Speed = 0f;
         if (navMeshAgent is not null) navMeshAgent.IsStopped = true;
     }
