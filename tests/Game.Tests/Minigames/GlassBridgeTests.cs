@@ -6,6 +6,7 @@ using Framework;
 using Game.Minigames.Bots;
 using Game.Minigames.GlassBridge;
 using Game.Player;
+using Game.Tests.Gameplay;
 
 namespace Game.Tests.Minigames;
 
@@ -153,5 +154,46 @@ public sealed class GlassBridgeTests
         Assert.True(bot.navMeshAgent!.IsOnNavMesh);
         Assert.True(scene.StepUntil(() => bot.Transform.Position.Z > GlassBridgeBuilder.AheadAt - 1f, 5f));
         Assert.Empty(scene.Run.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_autopilot_sometimes_waits_before_an_untried_row_until_a_bot_tries_it_or_it_has_waited_long_enough()
+    {
+        using var scene = new GlassBridgeScene();
+        scene.Runtime.Step(1);
+        var row1 = scene.Pane(1, 0).Transform.Position;
+        var crossings = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager)).ToList();
+        var waiting = crossings.Where(c => c.Waits(row1)).ToList();
+        Assert.InRange(waiting.Count, 5, 35);
+        Assert.False(new BridgeCrossing(scene.Manager).Waits(new Vector3(0f, 0f, 110f)));
+
+        scene.Runtime.StepSeconds(BridgeCrossing.MostWaitSeconds - 1f);
+        Assert.All(waiting, c => Assert.True(c.Waits(row1)));
+        scene.Pane(1, 2).tested = true;
+        Assert.All(waiting, c => Assert.False(c.Waits(row1)));
+        Assert.DoesNotContain(Enumerable.Range(0, 40), _ => new BridgeCrossing(scene.Manager).Waits(row1));
+
+        var patient = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager)).First(c => c.Waits(scene.Pane(2, 1).Transform.Position));
+        scene.Runtime.StepSeconds(BridgeCrossing.MostWaitSeconds + 0.1f);
+        Assert.False(patient.Waits(scene.Pane(2, 1).Transform.Position));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_player_drops_through_a_breaking_pane_and_stands_on_one_that_holds(bool breaks)
+    {
+        using var run = new GameSceneRun(veteran: true);
+        var manager = SceneObject.FindFirst<BridgeGameManager>()!;
+        var row = manager.panes[2];
+        var pane = row.First(p => p.breaks == breaks);
+        run.PutPlayerAt(pane.Transform.Position + new Vector3(0f, 0.05f, 0f));
+        run.Runtime.StepSeconds(1.5f);
+
+        Assert.Equal(breaks, pane.Gone);
+        Assert.Equal(breaks ? 1 : 0, manager.falls);
+        Assert.False(pane.tested);
+        if (breaks) Assert.True(run.Stats.dead || run.Control.Transform.Position.Y < -5f);
+        else Assert.InRange(run.Control.Transform.Position.Y, -0.2f, 0.3f);
     }
 }
