@@ -54,6 +54,17 @@ public sealed class CourseBuilder(Transform root)
         return o;
     }
 
+    /// <summary>
+    /// A "CP" trigger across the track at <paramref name="z"/>, 3 units tall. Its own position, which becomes the
+    /// checkpoint, is on the ground, as a gate's is: a bot put back there stands on the floor, not in the air off its surface.
+    /// </summary>
+    public SceneObject CheckPoint(Transform parent, float z, float width)
+    {
+        var trigger = Trigger("CP", parent, new Vector3(0f, 0f, z), new Vector3(width, 3f, 1f), "CP");
+        trigger.GetBehaviour<BoxCollider>()!.Center = new Vector3(0f, 1.5f, 0f);
+        return trigger;
+    }
+
     /// <summary>A coin standing on the ground at <paramref name="ground"/>; child 0 is its model, spinning upright.</summary>
     public SceneObject Coin(Transform parent, Vector3 ground, double amount = 5)
     {

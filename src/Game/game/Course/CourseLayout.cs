@@ -52,7 +52,7 @@ public static class CourseLayout
 
         var afterField = Section(b, "After Red Light");
         Corridor(b, afterField, 112f, 126f, 8f);
-        b.Trigger("CP", afterField, new Vector3(0, 1.5f, 116f), new Vector3(8, 3, 1), "CP");
+        b.CheckPoint(afterField, 116f, 8f);
         b.Box("Trap Strip", afterField, new Vector3(-1.6f, 0.05f, 121f), new Vector3(2.6f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
         b.Coin(afterField, new Vector3(2.5f, 0, 121f));
         Go(0, 119);
@@ -196,26 +196,8 @@ public static class CourseLayout
         foreach (var z in new[] { 50f, 70f, 90f }) b.Coin(field, new Vector3(z == 70f ? -6f : 6f, 0, z), 10);
     }
 
-    private static void GlassBridge(CourseBuilder b, Transform bridge, List<(Vector3, bool)> route)
-    {
-        b.Box("Start", bridge, new Vector3(0, -0.5f, 128f), new Vector3(8, 1, 4), PathFloor);
-        const int rows = 8;
-        for (int i = 0; i < rows; i++)
-        {
-            float z = 131.6f + 3f * i;
-            var row = new SceneObject($"Row {i}", bridge).Transform;
-            b.Box("Left", row, new Vector3(-1.5f, -0.075f, z), new Vector3(2.4f, 0.15f, 2.2f), Glass);
-            b.Box("Right", row, new Vector3(1.5f, -0.075f, z), new Vector3(2.4f, 0.15f, 2.2f), Glass);
-            route.Add((b.Root.TransformPoint(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0, z)), true));
-        }
-        b.Box("Beam L", bridge, new Vector3(-3.1f, -0.3f, 142f), new Vector3(0.3f, 0.3f, 26f), Beam);
-        b.Box("Beam R", bridge, new Vector3(3.1f, -0.3f, 142f), new Vector3(0.3f, 0.3f, 26f), Beam);
-        b.Box("End", bridge, new Vector3(0, -0.5f, 158.5f), new Vector3(8, 1, 8), PathFloor);
-        b.Trigger("CP", bridge, new Vector3(0, 1.5f, 158f), new Vector3(8, 3, 1), "CP");
-        Corridor(b, bridge, 162.5f, 167f, 8f);
-        route.Add((b.Root.TransformPoint(new Vector3(0, 0, 157f)), true));
-        route.Add((b.Root.TransformPoint(new Vector3(0, 0, 165f)), false));
-    }
+    private static void GlassBridge(CourseBuilder b, Transform bridge, List<(Vector3, bool)> route) =>
+        Minigames.GlassBridge.GlassBridgeBuilder.Build(b, bridge, route);
 
     private static void QuizRooms(CourseBuilder b, Transform quiz)
     {

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Framework;
+using Game.Minigames.GlassBridge;
 using Game.State;
 
 namespace Game.Player;
@@ -34,6 +35,7 @@ public sealed partial class Autopilot : Behaviour
     private bool wasDead;
     private bool askedRevive;
     private bool red;
+    private BridgeCrossing? bridge;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -74,6 +76,7 @@ public sealed partial class Autopilot : Behaviour
         jumps = new bool[route.Count];
         SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
+        bridge = BridgeCrossing.Find();
     }
 
     protected override void Update()
@@ -111,7 +114,7 @@ public sealed partial class Autopilot : Behaviour
             ResetProgress();
         }
         if (PlayQuiz(stats, position)) return;
-        if (next >= points.Length || (red && stats.playing == 1)) return;
+        if (next >= points.Length || (red && stats.playing == 1) || bridge?.Waits(points[next]) == true) return;
         var offset = points[next] - position;
         offset.Y = 0f;
         float distance = offset.Length();

@@ -57,13 +57,6 @@ public sealed partial class BotController : Behaviour
 
     public void SetRed(object? param) => green = false;
 
-    public void ChooseBridge(object? param)
-    {
-        if (param is int k && (k != room * 10 + random || chooseRight)) return;
-        if (param is not null and not int) return;
-        StartRoutine(ChooseLane());
-    }
-
     /// <summary>The run animation's footstep event lands here.</summary>
     public void EffFootStep() { }
 
@@ -122,6 +115,9 @@ public sealed partial class BotController : Behaviour
             case 1:
                 RedLightStep(agent);
                 break;
+            case 2:
+                BridgeStep(agent);
+                break;
             case 3:
                 QuizStep();
                 break;
@@ -141,6 +137,7 @@ public sealed partial class BotController : Behaviour
             stats.playing = 0;
             stats.checkpoint = Transform.Position;
             crowd?.ReachedWin(this);
+            HeadForBridge();
             if (stats.gameFinished == 0 && EventDispatcher.HasInstance())
             {
                 EventDispatcher.Instance.RemoveListener(EventID.Green, SetGreen);
@@ -152,6 +149,7 @@ public sealed partial class BotController : Behaviour
         {
             EnterGate(2, EventID.Game2);
             chooseRight = false;
+            EnterBridge();
             ChooseBridge(null);
         }
         if (other.CompareTag("Gate3")) EnterGate(3, EventID.Game3);
@@ -214,7 +212,8 @@ public sealed partial class BotController : Behaviour
     {
         corDelaySetSpeed = false;
         stopEndedFrame = Runtime.Time.FrameCount;
-        if (stats is null || stats.dead) return;
+        // A bot that crossed the finish meanwhile is out of the game and runs on.
+        if (stats is null || stats.dead || stats.playing != 1) return;
         if (animator is not null) animator.Speed = 0f;
         if (navMeshAgent is not null) navMeshAgent.IsStopped = true;
     }
@@ -235,13 +234,5 @@ public sealed partial class BotController : Behaviour
             if (next == end) agent.CompleteOffMeshLink();
         }
         animator?.SetFloat(SpeedId, green ? agent.Velocity.Length() : RedPoseSpeed, SpeedDampSeconds, Runtime.Time.DeltaTime);
-    }
-
-    private IEnumerator ChooseLane()
-    {
-        yield return new WaitSeconds(Runtime.Random.Range(0.1f, 0.5f));
-        random = Runtime.Random.Range(0, 3);
-        if (Runtime.Random.Range(0, 4) == 0) random = Runtime.Random.Range(0, 3);
-        if (chosenBridge is { } bridge && bridge.Transform.ChildCount > 2) target = bridge.Transform.GetChild(2).SceneObject;
     }
 }

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Course;
+using Game.Minigames.Bots;
+using Game.Minigames.GlassBridge;
+using Game.Physics;
+using Game.Player;
+
+namespace Bench.Minigames;
+
+/// <summary>
+/// The glass bridge's logic frame with a crowd of 30, 100 and 300 bots queued in the corridor before "Gate2"
+/// and crossing, falling and coming back, headless (no bots first, for the bridge's own cost). Read it beside
+/// the red-light case: per bot it should cost no more.
+/// </summary>
+public sealed class GlassBridgeBenchmark : IBenchmark
+{
+    public string Name => "glass-bridge";
+
+    public void Run(BenchReport report)
+    {
+        Measure(30, 600, null);
+        foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
+        Log.ResetCounts();
+    }
+
+    private static void Measure(int bots, int frames, BenchReport? report)
+    {
+        using var runtime = new Runtime(seed: 11);
+        var manager = Bridge(runtime, out var crowd);
+        crowd.Spawn(crowd.Transform, bots, new Vector3(0f, 0f, 124f), 7f);
+        foreach (var bot in crowd.Bots)
+        {
+            bot.GetBehaviour<Stats>()!.playing = 0;
+            bot.target = manager.entrance;
+        }
+        runtime.Step(120);
+        var samples = new double[frames];
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(1);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        if (report is null) return;
+        Array.Sort(samples);
+        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
+        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
+        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
+        report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
+        report.Add($"{bots} bots: crossed in {frames / 60} s", manager.Crossed, "");
+    }
+
+    /// <summary>The course's bridge alone behind a long corridor and its gate, baked for the bots.</summary>
+    private static BridgeGameManager Bridge(Runtime runtime, out BotCrowd crowd)
+    {
+        var root = new SceneObject(runtime, "Course");
+        GameLayers.ApplyCollisionRules(runtime.Physics);
+        var b = new CourseBuilder(root.Transform);
+        b.Box("Corridor", root.Transform, new Vector3(0f, -0.5f, 76f), new Vector3(8f, 1f, 100f), CoursePalette.PathFloor);
+        b.Gate("Gate2", 126f, 8f, CoursePalette.Gate);
+        var manager = GlassBridgeBuilder.Build(b, new SceneObject(runtime, "Glass Bridge", root.Transform).Transform, []);
+        CourseNavigation.Bake(runtime, root.Transform);
+        crowd = new SceneObject(runtime, "Bots").AddBehaviour(new BotCrowd());
+        return manager;
+    }
+}
