@@ -204,7 +204,7 @@ public static class CourseLayout
         // Bots walk on past "Gate4" (at 212), where they leave the course.
         QuizRoomsBuilder.Build(b, quiz, start: 167f, exit: new Vector3(0, 0, 214f));
         b.Box("Landing", quiz, new Vector3(0, -0.5f, 207f), new Vector3(8, 1, 8), PathFloor);
-        b.Trigger("CP", quiz, new Vector3(0, 1.5f, 207f), new Vector3(8, 3, 1), "CP");
+        b.CheckPoint(quiz, 207f, 8f);
         Corridor(b, quiz, 211f, 215f, 8f);
     }
 
@@ -244,7 +244,7 @@ public static class CourseLayout
         }
         Go(0, 251.5f, jump: true);
         Go(0, 263);
-        b.Trigger("CP", stretch, new Vector3(0, 1.5f, 264f), new Vector3(width, 3, 1), "CP");
+        b.CheckPoint(stretch, 264f, width);
 
         Corridor(b, stretch, 266f, 296f, width);
         var belt = b.Box("Conveyor", stretch, new Vector3(3f, 0.05f, 275f), new Vector3(3f, 0.1f, 16f), Belt, isStatic: false);
