@@ -18,6 +18,28 @@ public sealed class BenchReport
         Console.WriteLine($"{current,-28} {figure,-44} {value,12:0.###} {unit}");
     }
 
+    /// <summary>
+    /// Steps <paramref name="runtime"/> <paramref name="frames"/> frames one at a time and adds the frame time's
+    /// median and 99th percentile and the bytes allocated per frame, each under <paramref name="label"/>.
+    /// </summary>
+    public void AddFrames(string label, Engine.Core.Runtime runtime, int frames)
+    {
+        var samples = new double[frames];
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(1);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(samples);
+        Add($"{label}: logic frame median", samples[frames / 2], "ms");
+        Add($"{label}: logic frame p99", samples[frames * 99 / 100], "ms");
+        Add($"{label}: allocated per frame", allocated / (double)frames, "bytes");
+    }
+
     /// <summary>Bytes this thread allocates while <paramref name="action"/> runs once.</summary>
     public static long AllocatedBytes(Action action)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -37,21 +36,12 @@ public sealed class GlassBridgeBenchmark : IBenchmark
             bot.target = manager.entrance;
         }
         runtime.Step(120);
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < frames; i++)
+        if (report is null)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step(1);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            runtime.Step(frames);
+            return;
         }
-        if (report is null) return;
-        Array.Sort(samples);
-        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
-        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
-        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
+        report.AddFrames($"{bots} bots", runtime, frames);
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: crossed in {frames / 60} s", manager.Crossed, "");
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -32,22 +31,13 @@ public sealed class QuizRoomsBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 11);
         var crowd = Rooms(runtime, bots);
         runtime.Step(60);
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < frames; i++)
+        if (report is null)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step(1);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            runtime.Step(frames);
+            return;
         }
-        if (report is null) return;
-        Array.Sort(samples);
+        report.AddFrames($"{bots} bots", runtime, frames);
         var manager = SceneObject.FindFirst<PuzzleManager>()!;
-        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
-        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
-        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
         report.Add($"{bots} bots: reveals in {frames / 60} s", manager.reveals, "");
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: left at Gate4", crowd.ReachedGate4Count, "");

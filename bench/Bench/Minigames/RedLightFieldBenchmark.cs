@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -32,22 +31,13 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         var field = Field(runtime);
         RedLightField.Build(field, null);
         runtime.Step(120);
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < frames; i++)
+        if (report is null)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step(1);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            runtime.Step(frames);
+            return;
         }
-        if (report is null) return;
-        Array.Sort(samples);
+        report.AddFrames($"{bots} bots", runtime, frames);
         var crowd = SceneObject.FindFirst<BotCrowd>()!;
-        report.Add($"{bots} bots: logic frame median", samples[frames / 2], "ms");
-        report.Add($"{bots} bots: logic frame p99", samples[frames * 99 / 100], "ms");
-        report.Add($"{bots} bots: allocated per frame", allocated / (double)frames, "bytes");
         report.Add($"{bots} bots: deaths in {frames / 60} s", crowd.Deaths, "");
     }
 
