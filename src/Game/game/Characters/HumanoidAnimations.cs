@@ -32,7 +32,7 @@ public static class HumanoidAnimations
     public const string AttackTag = "Attack";
 
     /// <summary>Knock-back force each punch of the combo hands to each of its "Attack" events.</summary>
-    public static readonly IReadOnlyList<float> PunchForces = [1f, 1.5f, 3f];
+    public static readonly IReadOnlyList<float> PunchForces = [2f, 3f, 6f];
 
     /// <summary>Hit frames of each punch: a jab, a double jab, an uppercut that lands three times as it rises.</summary>
     public static readonly IReadOnlyList<int> PunchHits = [1, 2, 3];

@@ -29,8 +29,8 @@ public static class FightArenaHud
         caption.SceneObject.AddBehaviour<LocalizedLabel>();
         face.SceneObject.AddBehaviour<BtnAnim>();
 
-        var card = UiFactory.Panel(group.Transform, "Fighters Left", new Color(0f, 0f, 0f, 0.45f), 20f).At(new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(320, 80));
-        var left = UiFactory.Label(card.Transform, "Count", "", 50, Color.White).Fill();
+        var card = UiFactory.Panel(group.Transform, "Fighters Left", new Color(0f, 0f, 0f, 0.45f), 20f).At(new Vector2(1f, 0f), new Vector2(-200, 200), new Vector2(280, 76));
+        var left = UiFactory.Label(card.Transform, "Count", "", 46, Color.White).Fill();
         group.SceneObject.SetActive(false);
         return (group.SceneObject, punch, left);
     }

@@ -41,6 +41,9 @@ public sealed class NPCBasicCombat : Behaviour
     public float damage;
     public Vector3 addForce;
 
+    /// <summary>Shown while stunned.</summary>
+    public SceneObject? stunMark;
+
     private readonly Collider[] blowHits = new Collider[32];
     private Animator? anim;
     private Rigidbody? body;
@@ -147,6 +150,8 @@ public sealed class NPCBasicCombat : Behaviour
     {
         if (hp > 0f && closetTarget is { IsAlive: true } opponent) FightStep(opponent);
         CheckOpponents();
+        bool dazed = hp > 0f && anim is not null && anim.GetCurrentStateInfo(0).IsName(HumanoidAnimations.GotHitState);
+        if (stunMark is not null && stunMark.ActiveSelf != dazed) stunMark.SetActive(dazed);
     }
 
     /// <summary>A knock-back is one shove of the body, in the physics step after the blow.</summary>
