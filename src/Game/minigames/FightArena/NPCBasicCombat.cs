@@ -90,15 +90,25 @@ public sealed class NPCBasicCombat : Behaviour
     {
         var center = Transform.Position + Transform.Forward * 0.5f + Vector3.UnitY;
         int count = Runtime.Physics.OverlapBox(center, new Vector3(1f, 1.5f, 0.5f), Transform.Rotation, blowHits, targetMask, QueryTriggers.Ignore);
-        GlobalAudioPlayer.PlaySFXAtPosition(count > 0 ? "Punch" : "MissedPunch", Transform.Position + Vector3.UnitY);
+        // The box always holds the fighter itself and the floor, so the sound follows who was hit, not what is in the box.
+        bool landed = false;
         for (int i = 0; i < count; i++)
         {
             var hit = blowHits[i].SceneObject;
             blowHits[i] = null!;
             if (hit == SceneObject) continue;
-            hit.GetBehaviour<NPCBasicCombat>()?.TakeDamage(Transform, forceKnockBack, damage);
-            hit.GetBehaviour<PlayerCombat>()?.TakeDamage(Transform, forceKnockBack, damage);
+            if (hit.GetBehaviour<NPCBasicCombat>() is { } fighter)
+            {
+                fighter.TakeDamage(Transform, forceKnockBack, damage);
+                landed = true;
+            }
+            if (hit.GetBehaviour<PlayerCombat>() is { } player)
+            {
+                player.TakeDamage(Transform, forceKnockBack, damage);
+                landed = true;
+            }
         }
+        GlobalAudioPlayer.PlaySFXAtPosition(landed ? "Punch" : "MissedPunch", Transform.Position + Vector3.UnitY);
     }
 
     public void ExitAttack() => Invoke(nameof(EndCombo), 1f);
@@ -129,7 +139,6 @@ public sealed class NPCBasicCombat : Behaviour
         body = GetBehaviour<Rigidbody>();
         capsule = GetBehaviour<CapsuleCollider>();
         agent = GetBehaviour<NavAgent>();
-        movement = GetBehaviour<NPCBasicMovement>();
     }
 
     protected override void OnEnable()
@@ -142,6 +151,7 @@ public sealed class NPCBasicCombat : Behaviour
 
     protected override void Start()
     {
+        movement = GetBehaviour<NPCBasicMovement>();
         hp = originHp;
         if (anim is not null) anim.Speed = speed;
     }
