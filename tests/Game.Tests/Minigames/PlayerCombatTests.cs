@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Input;
 using Game.Characters;
 using Game.Player;
 
@@ -143,5 +144,22 @@ public sealed class PlayerCombatTests
         scene.Runtime.StepSeconds(0.6f);
         var moved = player.Position - from;
         Assert.Equal(1f, new Vector2(moved.X, moved.Z).Length(), 1);
+    }
+
+    [Theory]
+    [InlineData(Key.Keypad5, null)]
+    [InlineData(Key.J, null)]
+    [InlineData(null, GamepadButton.LeftShoulder)]
+    public void In_the_arena_the_punch_answers_keypad_five_its_key_and_its_gamepad_button(Key? key, GamepadButton? pad)
+    {
+        using var scene = new ArenaScene();
+        var input = new ScriptedInput();
+        scene.Runtime.Input.Source = input;
+        scene.PlayerAt(30f, 5f);
+        Assert.True(scene.Arena.fightUI!.ActiveSelf);
+        if (key is { } k) input.Tap(k);
+        if (pad is { } p) input.Press(p);
+        scene.Runtime.Step(2);
+        Assert.Equal(1, scene.Fists.punchesThrown);
     }
 }
