@@ -7,8 +7,9 @@ namespace Game.Player;
 
 /// <summary>
 /// The autopilot's visit to the brawl arena before the course: walks in through the plaza's side entrance, goes
-/// for the nearest fighter still standing and presses the punch button in reach, and when the last one is out
-/// (or after <see cref="GiveUpSeconds"/>) walks back out and hands the stick back to the course route.
+/// for the nearest fighter still standing and presses the punch button in reach, picks up the coins behind the door
+/// once the last one is out, and then (or after <see cref="GiveUpSeconds"/>) walks back out and hands the stick back
+/// to the course route.
 /// </summary>
 public sealed class ArenaRoutine
 {
@@ -20,7 +21,7 @@ public sealed class ArenaRoutine
     private const float PunchReach = 1.6f;
     private const float PressEvery = 0.15f;
 
-    private enum Leg { In, Fight, Out, Done }
+    private enum Leg { In, Fight, Prize, Out, Done }
 
     private Leg leg;
     private int way;
@@ -50,7 +51,7 @@ public sealed class ArenaRoutine
         }
         if (leg is Leg.In or Leg.Fight && (arena.cleared || now - startedAt > GiveUpSeconds))
         {
-            leg = Leg.Out;
+            leg = arena.cleared ? Leg.Prize : Leg.Out;
             way = arena.way.Length - 1;
         }
         switch (leg)
@@ -60,6 +61,9 @@ public sealed class ArenaRoutine
                 return true;
             case Leg.Fight:
                 Fight(pilot, player, arena, now);
+                return true;
+            case Leg.Prize:
+                if (pilot.SteerTowards(arena.prize) < WayPointReached) leg = Leg.Out;
                 return true;
             default:
                 if (pilot.SteerTowards(arena.way[way]) < WayPointReached && --way < 0) leg = Leg.Done;
@@ -79,7 +83,7 @@ public sealed class ArenaRoutine
             best = d;
             foe = fighter;
         }
-        // Between fighters (the next may still be on its feet across the ring): wait in the middle of the ring.
+        // No one left standing but the fallen are not yet gone: wait just inside the entrance.
         if (foe is null)
         {
             pilot.SteerTowards(arena.way[^1]);

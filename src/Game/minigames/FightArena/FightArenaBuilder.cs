@@ -58,6 +58,7 @@ public static class FightArenaBuilder
         {
             botHolder = holder,
             door = door,
+            prize = b.Root.TransformPoint(new Vector3(East + 3f, 0f, EntranceZ)),
             way = [b.Root.TransformPoint(new Vector3(12f, 0f, EntranceZ)), b.Root.TransformPoint(new Vector3(West - 1f, 0f, EntranceZ)), b.Root.TransformPoint(new Vector3(West + 4f, 0f, EntranceZ))],
         });
         if (UIManager.instance?.uiParent is { } screen)

@@ -31,6 +31,9 @@ public sealed class FightManager : Behaviour
     /// <summary>Ground points, outside to inside, that lead from the plaza through the entrance into the ring.</summary>
     public Vector3[] way = [];
 
+    /// <summary>A ground point behind the door, where the winner's coins lie.</summary>
+    public Vector3 prize;
+
     public bool entered;
     public bool cleared;
     public PlayerCombat? player;

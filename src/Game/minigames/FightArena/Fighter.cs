@@ -28,7 +28,7 @@ public static class Fighter
         o.AddBehaviour(new Rigidbody { IsKinematic = true, FreezeRotation = true, Mass = 1f });
         o.AddBehaviour(new CapsuleCollider { Radius = CharacterModel.Radius * 1.2f, Height = CharacterModel.Height, Center = new Vector3(0f, CharacterModel.Height / 2f, 0f) });
         o.AddBehaviour(new NavAgent { Radius = 0.4f, StoppingDistance = 0.5f, Speed = 4.5f, Acceleration = 20f, AngularSpeed = 540f });
-        var combat = o.AddBehaviour(new NPCBasicCombat { punch = AttackSO.Combo(fighter: true), stunMark = Stars(o.Transform) });
+        var combat = o.AddBehaviour(new NPCBasicCombat { punch = AttackSO.Combo(fighter: true), stunMark = Stars(o.Transform), skidDust = Dust(o.Transform) });
         o.AddBehaviour<NPCBasicMovement>();
         return combat;
     }
@@ -51,5 +51,17 @@ public static class Fighter
         }
         ring.SetActive(false);
         return ring;
+    }
+
+    /// <summary>Dust kicked up along the floor while a knock-back slides the fighter.</summary>
+    private static ParticleEffect Dust(Transform fighter)
+    {
+        var o = new SceneObject("Skid Dust", fighter);
+        return o.AddBehaviour(new ParticleEffect
+        {
+            PlayOnAwake = false, Looping = true, EmissionPerMetre = 10f, MaxParticles = 48, MinLifetime = 0.3f, MaxLifetime = 0.6f,
+            MinSpeed = 0.3f, MaxSpeed = 1.2f, SpreadAngle = 70f, StartSize = 0.18f, EndSize = 0.05f, Gravity = new Vector3(0f, -1f, 0f),
+            StartColor = new Color(0.85f, 0.8f, 0.7f, 0.85f), EndColor = new Color(0.85f, 0.8f, 0.7f, 0f),
+        });
     }
 }

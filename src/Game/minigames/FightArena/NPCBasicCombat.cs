@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Audio;
 using Game.Characters;
 using Game.Physics;
@@ -43,6 +44,12 @@ public sealed class NPCBasicCombat : Behaviour
 
     /// <summary>Shown while stunned.</summary>
     public SceneObject? stunMark;
+
+    /// <summary>Trails a knock-back while the fighter slides.</summary>
+    public ParticleEffect? skidDust;
+
+    /// <summary>Below this speed, in units per second, a knocked-back fighter has stopped sliding.</summary>
+    private const float SlideSpeed = 1.5f;
 
     private readonly Collider[] blowHits = new Collider[32];
     private Animator? anim;
@@ -167,8 +174,10 @@ public sealed class NPCBasicCombat : Behaviour
     /// <summary>A knock-back is one shove of the body, in the physics step after the blow.</summary>
     protected override void FixedUpdate()
     {
+        if (skidDust is { IsEmitting: true } dust && (body is null || body.IsKinematic || body.Velocity.Length() < SlideSpeed)) dust.Stop();
         if (addForce == Vector3.Zero) return;
         if (body is not null) body.Velocity = addForce * 1.5f;
+        if (addForce.Length() * 1.5f >= SlideSpeed) skidDust?.Play();
         addForce = Vector3.Zero;
     }
 
