@@ -43,6 +43,15 @@ public sealed class PlayerCombatTests
         Assert.Equal([PoseKind.Punch1, PoseKind.Punch2, PoseKind.Punch3, PoseKind.Punch1], played);
     }
 
+    [Theory]
+    [InlineData(4, 5f)]
+    [InlineData(3, 20f / 3f)]
+    [InlineData(1, 20f)]
+    [InlineData(0, 20f)]
+    [InlineData(-2, 20f)]
+    public void A_punch_spreads_its_damage_over_its_hit_frames_and_one_without_any_counts_as_one(int totalHit, float perHit) =>
+        Assert.Equal(perHit, new AttackSO { totalHit = totalHit }.DamagePerHit(20f), 4);
+
     [Fact]
     public void A_punch_of_four_hit_frames_deals_a_quarter_of_its_damage_per_frame()
     {
