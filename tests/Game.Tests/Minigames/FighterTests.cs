@@ -111,4 +111,19 @@ public sealed class FighterTests
         Assert.True(Vector3.Dot(moved, alongWall) > 0.8f, $"Moved {moved}.");
         Assert.True(Vector3.Dot(moved, intoWall) < 0.6f, $"Moved {moved}.");
     }
+
+    [Fact]
+    public void A_fighter_felled_on_its_way_to_someone_stays_where_it_fell()
+    {
+        using var scene = new ArenaScene().Quiet();
+        scene.Run.Stand();
+        var runner = scene.Fighter(scene.Ring(34f, 5f), name: "Runner");
+        scene.Runtime.StepSeconds(1f);
+        var agent = runner.GetBehaviour<Engine.Navigation.NavAgent>()!;
+        Assert.True(agent.Enabled && agent.Velocity.Length() > 1f, "The fighter does not walk to the player.");
+        runner.TakeDamage(scene.Run.Control.Transform, 0f, 1000f);
+        var fell = runner.Transform.Position;
+        scene.Runtime.StepSeconds(2f);
+        Assert.True(Vector3.Distance(fell, runner.Transform.Position) < 0.3f, $"Fell at {fell}, lies at {runner.Transform.Position}.");
+    }
 }
