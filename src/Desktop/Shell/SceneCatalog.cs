@@ -13,6 +13,7 @@ public static class SceneCatalog
         runtime.Scenes.Register(new SceneDefinition(HostSandbox.Name, -1, HostSandbox.Build));
         runtime.Scenes.Register(new SceneDefinition(PosesSandbox.Name, -1, PosesSandbox.Build));
         runtime.Scenes.Register(new SceneDefinition(PhysicsSandbox.Name, -1, PhysicsSandbox.Build));
+        runtime.Scenes.Register(new SceneDefinition(BrawlSandbox.Name, -1, BrawlSandbox.Build));
     }
 
     /// <summary>The scene to open: the one asked for by name or build index, else the game's first scene.</summary>

@@ -11,5 +11,5 @@ public enum Key
     Left, Right, Up, Down, Home, End, PageUp, PageDown,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equal, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
-    KeypadEnter,
+    KeypadEnter, Keypad5,
 }

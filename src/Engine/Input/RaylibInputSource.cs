@@ -118,7 +118,7 @@ public sealed class RaylibInputSource : IInputSource
             (Key.Minus, RlKey.Minus), (Key.Equal, RlKey.Equal), (Key.Comma, RlKey.Comma), (Key.Period, RlKey.Period),
             (Key.Slash, RlKey.Slash), (Key.Semicolon, RlKey.Semicolon), (Key.Apostrophe, RlKey.Apostrophe),
             (Key.LeftBracket, RlKey.LeftBracket), (Key.RightBracket, RlKey.RightBracket), (Key.Backslash, RlKey.Backslash),
-            (Key.Grave, RlKey.Grave), (Key.KeypadEnter, RlKey.KpEnter),
+            (Key.Grave, RlKey.Grave), (Key.KeypadEnter, RlKey.KpEnter), (Key.Keypad5, RlKey.Kp5),
         };
         for (int i = 0; i < 26; i++) table.Add((Key.A + i, RlKey.A + i));
         for (int i = 0; i < 10; i++) table.Add((Key.Digit0 + i, RlKey.Zero + i));

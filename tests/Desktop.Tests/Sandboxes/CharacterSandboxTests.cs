@@ -32,4 +32,7 @@ public sealed class CharacterSandboxTests : IDisposable
 
     [Fact]
     public void The_pose_row_runs_without_complaint() => Run(PosesSandbox.Name, seconds: 2);
+
+    [Fact]
+    public void The_brawl_runs_without_complaint() => Run(BrawlSandbox.Name, seconds: 20);
 }

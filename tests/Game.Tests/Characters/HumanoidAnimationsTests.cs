@@ -67,7 +67,7 @@ public sealed class HumanoidAnimationsTests : IDisposable
     [InlineData(2, false)]
     [InlineData(0, true)]
     [InlineData(2, true)]
-    public void EachPunchRaisesItsEventsOnceWithItsForce(int punch, bool fighter)
+    public void EachPunchRaisesItsEventsOnceAndEachHitFrameWithItsForce(int punch, bool fighter)
     {
         animator.Override = fighter ? HumanoidAnimations.FighterPunch(punch) : HumanoidAnimations.PlayerPunch(punch);
         animator.SetTrigger(HumanoidAnimations.Attack);
@@ -78,7 +78,7 @@ public sealed class HumanoidAnimationsTests : IDisposable
 
         RunUntil(HumanoidAnimations.MovementState);
         Assert.Equal(1, events.Count("DashToEnemy"));
-        Assert.Equal([HumanoidAnimations.PunchForces[punch]], events.Forces);
+        Assert.Equal(Enumerable.Repeat(HumanoidAnimations.PunchForces[punch], HumanoidAnimations.PunchHits[punch]), events.Forces);
         Assert.Equal(fighter ? 1 : 0, events.Count("ExitAttack"));
         Assert.Equal(fighter ? 0 : 1, events.Count("Step"));
         Assert.True(events.Calls.IndexOf("DashToEnemy") < events.Calls.IndexOf("Attack"));

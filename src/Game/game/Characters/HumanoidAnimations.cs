@@ -31,8 +31,14 @@ public static class HumanoidAnimations
 
     public const string AttackTag = "Attack";
 
-    /// <summary>Knock-back force each punch of the combo hands to its "Attack" event.</summary>
-    public static readonly IReadOnlyList<float> PunchForces = [1f, 1.5f, 3f];
+    /// <summary>Knock-back force each punch of the combo hands to each of its "Attack" events.</summary>
+    public static readonly IReadOnlyList<float> PunchForces = [2f, 3f, 6f];
+
+    /// <summary>Hit frames of each punch: a jab, a double jab, an uppercut that lands three times as it rises.</summary>
+    public static readonly IReadOnlyList<int> PunchHits = [1, 2, 3];
+
+    /// <summary>Where the hit frames fall: all inside the strike, between 0.3 and 0.6 of the clip, when the fist is out.</summary>
+    private static readonly float[][] HitTimes = [[0.42f], [0.38f, 0.5f], [0.36f, 0.45f, 0.54f]];
 
     private static readonly PoseKind[] PunchPoses = [PoseKind.Punch1, PoseKind.Punch2, PoseKind.Punch3];
 
@@ -108,8 +114,8 @@ public static class HumanoidAnimations
     private static AnimationClip PunchClip(int index, bool fighter)
     {
         var clip = new AnimationClip($"Punch{index + 1}", index == 2 ? 0.75f : 0.55f, loop: false, PunchPoses[index])
-            .AddEvent(0.15f, "DashToEnemy")
-            .AddEvent(0.42f, "Attack", PunchForces[index]);
+            .AddEvent(0.15f, "DashToEnemy");
+        foreach (var at in HitTimes[index]) clip.AddEvent(at, "Attack", PunchForces[index]);
         return fighter ? clip.AddEvent(0.9f, "ExitAttack") : clip.AddEvent(0.8f, "Step");
     }
 

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Minigames.FightArena;
 using Game.Minigames.QuizRooms;
 using Game.Physics;
 using static Game.Course.CoursePalette;
@@ -109,7 +110,10 @@ public static class CourseLayout
         b.Box("Floor", plaza, new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), PlazaFloor);
         b.Box("Wall Back", plaza, new Vector3(0, 0.6f, -20.25f), new Vector3(40, 1.2f, 0.5f), Wall);
         b.Box("Wall L", plaza, new Vector3(-20.25f, 0.6f, 0), new Vector3(0.5f, 1.2f, 41), Wall);
-        b.Box("Wall R", plaza, new Vector3(20.25f, 0.6f, 0), new Vector3(0.5f, 1.2f, 41), Wall);
+        // The right wall opens into the brawl arena.
+        const float gapLow = FightArenaBuilder.EntranceZ - FightArenaBuilder.EntranceWidth / 2f, gapHigh = FightArenaBuilder.EntranceZ + FightArenaBuilder.EntranceWidth / 2f;
+        b.Box("Wall R", plaza, new Vector3(20.25f, 0.6f, (gapLow - 20.5f) / 2f), new Vector3(0.5f, 1.2f, gapLow + 20.5f), Wall);
+        b.Box("Wall R", plaza, new Vector3(20.25f, 0.6f, (gapHigh + 20.5f) / 2f), new Vector3(0.5f, 1.2f, 20.5f - gapHigh), Wall);
         b.Box("Wall Front L", plaza, new Vector3(-12f, 0.6f, 20.25f), new Vector3(16, 1.2f, 0.5f), Wall);
         b.Box("Wall Front R", plaza, new Vector3(12f, 0.6f, 20.25f), new Vector3(16, 1.2f, 0.5f), Wall);
 
@@ -138,15 +142,11 @@ public static class CourseLayout
         var exit = new SceneObject("Hide And Seek Exit", plaza).Transform;
         exit.LocalPosition = new Vector3(-10f, 0, 12f);
 
-        var arena = new SceneObject("ArenaEntrance", plaza).Transform;
-        arena.LocalPosition = new Vector3(14f, 0, 12f);
-        b.Box("Ring", arena, new Vector3(0, 0.25f, 0), new Vector3(6, 0.5f, 6), Arena);
-        foreach (var (x, z) in new[] { (-3f, -3f), (3f, -3f), (-3f, 3f), (3f, 3f) })
-            b.Box("Corner", arena, new Vector3(x, 1.25f, z), new Vector3(0.3f, 2f, 0.3f), Beam);
 
         foreach (var (x, z) in new[] { (-6f, 4f), (6f, 4f), (-4f, 10f), (4f, 10f), (0f, 14f) }) b.Coin(plaza, new Vector3(x, 0, z));
-        foreach (var (x, z) in new[] { (-17f, -17f), (17f, -17f), (-17f, 5f), (17f, 5f) }) Tree(b, plaza, new Vector3(x, 0, z), 1.2f);
+        foreach (var (x, z) in new[] { (-17f, -17f), (17f, -17f), (-17f, 5f), (17f, -3f) }) Tree(b, plaza, new Vector3(x, 0, z), 1.2f);
         AdBoards(b, plaza);
+        FightArenaBuilder.Build(b, plaza);
 
         var group = new SceneObject("Bot Group", plaza);
         group.SetActive(false);

@@ -36,7 +36,13 @@ public static class GameLayers
     /// <summary>A door's sensing zone, blind to its own leaf so the leaf's swing does not reopen it.</summary>
     public const int DoorSensor = 15;
 
+    /// <summary>The brawl arena's fighters.</summary>
+    public const int Fighters = 20;
+
     public const int DeadlyGroundMask = 1 << DeadlyGround;
+
+    /// <summary>What an arena fighter can punch: the other fighters and the player (whose layer is the course's).</summary>
+    public const int FighterTargetMask = (1 << Fighters) | (1 << Default);
 
     /// <summary>The characters the doll's turrets shoot at: the player and the bots.</summary>
     public const int CharacterMask = (1 << Default) | (1 << Bots);

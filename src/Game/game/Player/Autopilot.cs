@@ -36,6 +36,7 @@ public sealed partial class Autopilot : Behaviour
     private bool askedRevive;
     private bool red;
     private BridgeCrossing? bridge;
+    private ArenaRoutine? arena;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -77,6 +78,7 @@ public sealed partial class Autopilot : Behaviour
         SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
         bridge = BridgeCrossing.Find();
+        if (Runtime.Settings.GetBool("AutoplaySideChallenges", false)) arena = new ArenaRoutine();
     }
 
     protected override void Update()
@@ -104,6 +106,7 @@ public sealed partial class Autopilot : Behaviour
         askedRevive = false;
         // A panel over the game (a play-time limit, a host page) holds the input: no steering under it.
         if (Runtime.Input.HeldByModal) return;
+        if (arena?.Drive(this, player) == true) return;
         var position = player.Transform.Position;
         if (wasDead)
         {
@@ -132,6 +135,16 @@ public sealed partial class Autopilot : Behaviour
         }
         if (player.Grounded && jumpedFor && jumps[next] && distance > LandOn) jumpedFor = false;
         WatchProgress(distance);
+    }
+
+    /// <summary>Steers toward a ground point, for the side-challenge routines; answers the horizontal distance left.</summary>
+    internal float SteerTowards(Vector3 point)
+    {
+        var offset = point - player!.Transform.Position;
+        offset.Y = 0f;
+        float distance = offset.Length();
+        Steer(offset, distance);
+        return distance;
     }
 
     private bool Reachable(Button? button) => button is { IsActiveAndEnabled: true } && Runtime.Ui.IsReachable(button.SceneObject);

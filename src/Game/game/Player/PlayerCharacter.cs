@@ -42,6 +42,7 @@ public static class PlayerCharacter
         control.footTrail.EmissionPerMetre = 4f;
         control.smashEff = Effect(o, "Smash Effect", new Color(1f, 0.9f, 0.4f), burst: 30);
         control.smashEff.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        o.AddBehaviour(new PlayerCombat { punch = AttackSO.Combo(fighter: false) });
         var stats = o.AddBehaviour(new Stats { player = true });
         stats.shieldEff = Effect(o, "Shield Effect", new Color(0.4f, 0.7f, 1f, 0.8f), looping: true);
         stats.shieldEff.EmissionRate = 30f;
