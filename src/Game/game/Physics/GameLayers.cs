@@ -36,7 +36,12 @@ public static class GameLayers
     /// <summary>A door's sensing zone, blind to its own leaf so the leaf's swing does not reopen it.</summary>
     public const int DoorSensor = 15;
 
+    /// <summary>What the hide-and-seek hammer strikes: the hiding bots and the decoy props.</summary>
+    public const int HideAndSeekProps = 18;
+
     public const int DeadlyGroundMask = 1 << DeadlyGround;
+
+    public const int HammerMask = 1 << HideAndSeekProps;
 
     /// <summary>The characters the doll's turrets shoot at: the player and the bots.</summary>
     public const int CharacterMask = (1 << Default) | (1 << Bots);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.UI;
+
+namespace Game.Minigames.HideAndSeek;
+
+/// <summary>Makes the portal beside the course a way into hide and seek: a trigger, the entry portal, and the holder the map is built under.</summary>
+public static class HideAndSeekPortal
+{
+    /// <summary>Where the map stands in course space: behind the start plaza, clear of the track.</summary>
+    public static readonly Vector3 MapAt = new(0f, 0f, -50f);
+
+    public static TeleportPortal Build(Transform portal, Transform courseRoot, Label? countdown)
+    {
+        var trigger = portal.SceneObject.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 4f, 1.2f), Center = new Vector3(0f, 2f, 0f) });
+        trigger.IsTrigger = true;
+        var holder = new SceneObject("Minigame Holder", courseRoot);
+        holder.Transform.LocalPosition = MapAt;
+        return portal.SceneObject.AddBehaviour(new TeleportPortal
+        {
+            isIn = true,
+            minigameHolder = holder,
+            mapTemplate = HideAndSeekMap.AsTemplate(countdown, courseRoot),
+        });
+    }
+}
