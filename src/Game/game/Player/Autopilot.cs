@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Framework;
+using Game.Minigames.HideAndSeek;
 using Game.State;
 
 namespace Game.Player;
@@ -34,6 +35,7 @@ public sealed class Autopilot : Behaviour
     private bool wasDead;
     private bool askedRevive;
     private bool red;
+    private HideAndSeekAutopilot? sideChallenges;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -74,6 +76,7 @@ public sealed class Autopilot : Behaviour
         jumps = new bool[route.Count];
         SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
+        if (player is not null && Runtime.Settings.GetBool(HideAndSeekAutopilot.Setting, false)) sideChallenges = new HideAndSeekAutopilot(input, player);
     }
 
     protected override void Update()
@@ -109,6 +112,13 @@ public sealed class Autopilot : Behaviour
             // A new line after each death, so the same trap does not catch it every time.
             SwayFrom(next);
             ResetProgress();
+        }
+        if (sideChallenges?.Drive() == true)
+        {
+            // Back from a side challenge, the course goes on from wherever that left the player.
+            next = Nearest(position);
+            ResetProgress();
+            return;
         }
         if (next >= points.Length || (red && stats.playing == 1)) return;
         var offset = points[next] - position;
