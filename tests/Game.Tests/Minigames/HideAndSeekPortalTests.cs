@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Minigames.Bots;
 using Game.Minigames.HideAndSeek;
 using Game.Tests.Gameplay;
 
@@ -60,6 +61,8 @@ public sealed class HideAndSeekPortalTests
     public void Entering_and_leaving_20_times_leaves_nothing_behind()
     {
         using var run = new GameSceneRun(veteran: true);
+        // The course's crowd sleeps, so that only the match comes and goes.
+        foreach (var crowd in SceneObject.FindAll<BotCrowd>()) crowd.SceneObject.SetActive(false);
         run.Stand();
         // Long enough for the start's short-lived sounds and timers to be over.
         run.Runtime.StepSeconds(5f);

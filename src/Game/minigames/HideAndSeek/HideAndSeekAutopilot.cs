@@ -21,12 +21,18 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
     private const float SmashReach = 3f;
     private const float SmashCone = 35f;
     private const float SwingSeconds = 1.1f;
+    private const float TooClose = 1f;
+    private const float BackOff = 2.5f;
     private const float PathSeconds = 0.4f;
     private const float StuckSeconds = 1.5f;
     private const float CornerReached = 0.6f;
+    private const float ApproachDistance = 3f;
 
     /// <summary>A run resumed further along the course leaves the match out rather than walk back through the challenges.</summary>
     private const float PlazaReach = 40f;
+
+    /// <summary>Farther than this from the map's centre, the player is not in the yard.</summary>
+    private const float MapReach = 30f;
 
     private readonly NavPath path = new();
     private TeleportPortal? portal;
@@ -35,6 +41,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
     private bool done;
     private bool decoySmashed;
     private SceneObject? quarry;
+    private Transform? lined;
     private Vector3 pathGoal;
     private float pathAge;
     private float swingLeft;
@@ -52,15 +59,16 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
             portal = Array.Find(SceneObject.FindAll<TeleportPortal>(), p => p.isIn);
             if (portal is not null && Vector3.Distance(portal.Transform.Position, player.Transform.Position) > PlazaReach) portal = null;
         }
-        bool inMatch = player.hammer is { ActiveSelf: true } && portal?.map is { IsAlive: true };
-        if (portal is null || (entered && !inMatch))
+        bool matchOn = player.hammer is { ActiveSelf: true } && portal?.map is { IsAlive: true };
+        if (portal is null || (entered && !matchOn))
         {
             done = true;
             return false;
         }
-        if (!inMatch)
+        // Also the way back into a match still on, should the player ever come back to the course from it.
+        if (!matchOn || Vector3.Distance(portal.map!.Transform.Position, player.Transform.Position) > MapReach)
         {
-            Go(portal.Transform.Position, runtime);
+            GoThrough(portal.Transform, runtime);
             return true;
         }
         entered = true;
@@ -71,10 +79,11 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
             swingLeft -= dt;
             return true;
         }
-        if (!match.DoorOpened) return true;
+        // Out of the start room only once the door is down, rather than jumping at it while it sinks.
+        if (!match.DoorOpened || (match.door is { } door && runtime.Tweens.IsTweening(door.Transform))) return true;
         if (match.portalOut is { ActiveSelf: true } exit)
         {
-            Go(exit.Transform.Position, runtime);
+            GoThrough(exit.Transform, runtime);
             return true;
         }
         if (quarry is not { IsAlive: true } || IsCaught(quarry)) quarry = Choose(match);
@@ -82,7 +91,14 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         var offset = quarry.Transform.Position - player.Transform.Position;
         offset.Y = 0f;
         float distance = offset.Length();
-        float facing = Vector3.Dot(Vector3.Normalize(offset), player.Transform.Forward);
+        if (distance < TooClose)
+        {
+            // The hammer lands ahead of the player, never underfoot: back off (and off a bot's head) first.
+            var away = distance > 0.1f ? -offset / distance : -player.Transform.Forward;
+            Go(quarry.Transform.Position + away * BackOff, runtime);
+            return true;
+        }
+        float facing = Vector3.Dot(offset / distance, player.Transform.Forward);
         if (distance < SmashReach && facing > MathF.Cos(SmashCone * MathUtil.Deg2Rad) && Swing()) return true;
         Go(quarry.Transform.Position, runtime);
         return true;
@@ -130,8 +146,23 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         return true;
     }
 
+    /// <summary>Into a portal square on, from a point in front of it, so a post never catches the player on the way in.</summary>
+    private void GoThrough(Transform gate, Runtime runtime)
+    {
+        var here = player.Transform.Position;
+        var center = gate.Position;
+        var ahead = gate.Forward * ApproachDistance;
+        var front = Vector3.DistanceSquared(center + ahead, here) < Vector3.DistanceSquared(center - ahead, here) ? center + ahead : center - ahead;
+        if (Flat(front - here) < CornerReached) lined = gate;
+        bool inward = lined == gate || Flat(center - here) < 1f;
+        // No jumping on the last steps: a jump under the lintel only lands the player on top of the portal.
+        Go(inward ? center : front, runtime, jumpWhenStuck: !inward);
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
     /// <summary>Steers along the bots' surface towards <paramref name="goal"/>, jumping when it stops getting closer.</summary>
-    private void Go(Vector3 goal, Runtime runtime)
+    private void Go(Vector3 goal, Runtime runtime, bool jumpWhenStuck = true)
     {
         var here = player.Transform.Position;
         pathAge -= runtime.Time.DeltaTime;
@@ -158,7 +189,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         float stick = (wanted - cameraYaw) * MathUtil.Deg2Rad;
         input.LeftStick = new Vector2(MathF.Sin(stick), MathF.Cos(stick));
         input.RightStick = new Vector2(Math.Clamp(MathUtil.DeltaAngle(cameraYaw, wanted) / 45f, -1f, 1f), 0f);
-        WatchProgress(Vector3.Distance(goal with { Y = here.Y }, here), runtime.Time.DeltaTime);
+        if (jumpWhenStuck) WatchProgress(Vector3.Distance(goal with { Y = here.Y }, here), runtime.Time.DeltaTime);
     }
 
     private void WatchProgress(float distance, float dt)
@@ -170,7 +201,8 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
             return;
         }
         stuckFor += dt;
-        if (stuckFor < StuckSeconds) return;
+        // One jump at a time: a second tap in the air would double-jump onto whatever the player is stuck at.
+        if (stuckFor < StuckSeconds || !player.Grounded) return;
         input.TapJump();
         stuckFor = 0f;
         bestDistance = distance;

@@ -13,10 +13,13 @@ public static class HideAndSeekPortal
 
     public static TeleportPortal Build(Transform portal, Transform courseRoot, Label? countdown)
     {
-        var trigger = portal.SceneObject.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 4f, 1.2f), Center = new Vector3(0f, 2f, 0f) });
+        // Deeper than the frame, so a player grown too tall for the opening still touches it before the lintel.
+        var trigger = portal.SceneObject.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 4f, 3f), Center = new Vector3(0f, 2f, 0f) });
         trigger.IsTrigger = true;
         var holder = new SceneObject("Minigame Holder", courseRoot);
         holder.Transform.LocalPosition = MapAt;
+        // Unturned in the world, so the camera's reset view (yaw 0) looks from the start room into the yard.
+        holder.Transform.Rotation = System.Numerics.Quaternion.Identity;
         return portal.SceneObject.AddBehaviour(new TeleportPortal
         {
             isIn = true,

@@ -25,12 +25,13 @@ public static class MapExit
         var portal = new SceneObject("Portal Out", map.Transform);
         portal.Transform.LocalPosition = PortalAt;
         var frame = new SceneObject("Frame", portal.Transform).Transform;
-        Part(frame, "Post L", Cube, Frame, new Vector3(-1.8f, 2f, 0f), new Vector3(0.5f, 4f, 0.5f));
-        Part(frame, "Post R", Cube, Frame, new Vector3(1.8f, 2f, 0f), new Vector3(0.5f, 4f, 0.5f));
-        Part(frame, "Lintel", Cube, Frame, new Vector3(0f, 4.2f, 0f), new Vector3(4.1f, 0.45f, 0.5f));
-        Part(frame, "Veil", Cube, Veil, new Vector3(0f, 2f, 0f), new Vector3(3.1f, 4f, 0.08f));
-        Part(portal.Transform, "Orb", Orb, Glow, new Vector3(0f, 5f, -0.9f), new Vector3(1.2f));
-        var trigger = portal.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 4f, 1.5f), Center = new Vector3(0f, 2f, 0f) });
+        // Tall enough for the biggest player, who stands 4.5 units high.
+        Part(frame, "Post L", Cube, Frame, new Vector3(-1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
+        Part(frame, "Post R", Cube, Frame, new Vector3(1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
+        Part(frame, "Lintel", Cube, Frame, new Vector3(0f, 6.2f, 0f), new Vector3(4.1f, 0.45f, 0.5f));
+        Part(frame, "Veil", Cube, Veil, new Vector3(0f, 3f, 0f), new Vector3(3.1f, 6f, 0.08f));
+        Part(portal.Transform, "Orb", Orb, Glow, new Vector3(0f, 6.5f, -0.9f), new Vector3(1.2f));
+        var trigger = portal.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 6f, 3f), Center = new Vector3(0f, 3f, 0f) });
         trigger.IsTrigger = true;
         portal.AddBehaviour(new TeleportPortal { isIn = false, map = map });
         portal.SetActive(false);
@@ -39,7 +40,7 @@ public static class MapExit
         view.Transform.LocalPosition = ViewAt;
         view.AddBehaviour(new Camera { FarClip = 200f });
         view.AddBehaviour<EscapeView>();
-        view.Transform.LookAt(portal.Transform.Position + new Vector3(0f, 2.5f, 0f));
+        view.Transform.LookAt(portal.Transform.Position + new Vector3(0f, 3.5f, 0f));
         view.SetActive(false);
         return (portal, view);
     }

@@ -6,14 +6,14 @@ using Engine.Rendering;
 namespace Game.Minigames.HideAndSeek;
 
 /// <summary>
-/// The yard's solid parts: the grass, walls too tall to jump, the start room's wall with its door, and the
-/// furniture the bots hide beside.
+/// The yard's solid parts: the grass, the walls with an unseen lid on them, the start room's wall with its door,
+/// and the furniture the bots hide beside.
 /// </summary>
 public static class MapYard
 {
     public const float HalfWidth = 18f;
     public const float HalfDepth = 16f;
-    public const float WallHeight = 8f;
+    public const float WallHeight = 12f;
     public const float StartWallZ = -10f;
     public const float DoorWidth = 4f;
     public const float DoorHeight = WallHeight;
@@ -47,6 +47,10 @@ public static class MapYard
         float side = HalfWidth - DoorWidth / 2f;
         Solid(root, "Start Wall L", new Vector3(-(DoorWidth / 2f + side / 2f), h / 2f, StartWallZ), new Vector3(side, h, 0.5f), Brick);
         Solid(root, "Start Wall R", new Vector3(DoorWidth / 2f + side / 2f, h / 2f, StartWallZ), new Vector3(side, h, 0.5f), Brick);
+        // An unseen lid on the walls: a player grown big jumps higher than any wall a yard should have.
+        var lid = new SceneObject("Lid", root);
+        lid.Transform.LocalPosition = new Vector3(0f, h + 0.25f, 0f);
+        lid.AddBehaviour(new BoxCollider { Size = new Vector3(2f * HalfWidth + 1f, 0.5f, 2f * HalfDepth + 1f) });
         Furniture(root);
     }
 
