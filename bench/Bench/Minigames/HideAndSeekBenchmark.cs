@@ -29,7 +29,7 @@ public sealed class HideAndSeekBenchmark : IBenchmark
         var holder = new SceneObject(runtime, "Minigame Holder");
         double ms = BenchReport.MedianMilliseconds(9, () =>
         {
-            var map = HideAndSeekMap.Build(holder.Transform, null, null);
+            var map = HideAndSeekMap.Build(holder.Transform, null);
             runtime.Step();
             SceneObject.DestroyImmediate(map);
         });
@@ -40,7 +40,7 @@ public sealed class HideAndSeekBenchmark : IBenchmark
     {
         using var runtime = new Runtime(seed: 5);
         GameLayers.ApplyCollisionRules(runtime.Physics);
-        var map = HideAndSeekMap.Build(null, null, null);
+        var map = HideAndSeekMap.Build(null, null);
         runtime.Step(60);
         const int frames = 3600;
         var samples = new double[frames];

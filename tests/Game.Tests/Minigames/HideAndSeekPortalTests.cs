@@ -41,6 +41,10 @@ public sealed class HideAndSeekPortalTests
         Assert.Equal(ads + 1, run.Host.Count("ShowInterstitialAd"));
         Assert.True(manager.countEnemy!.SceneObject.ActiveSelf);
         Assert.Matches(@"^(捕获|Caught) 0 / 10$", manager.countEnemy.Text);
+        // The course's own door countdown idles on its label every frame: the match's countdown is its own.
+        run.Runtime.StepSeconds(1.5f);
+        Assert.Equal("6", match.cdTxt!.Text);
+        Assert.True(match.cdTxt.IsActiveAndEnabled);
 
         Leave(run, match);
         run.Runtime.Step(2);

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 
 namespace Game.Minigames.HideAndSeek;
 
 /// <summary>
 /// The hide-and-seek map as a template: a walled yard of its own with a start room behind a door, furniture,
 /// the hiding spots, the hiding bots, the exit portal and its escape view. Map space: +Z runs from the start
-/// room to the exit, floors at height 0. Child 0 is where the player arrives.
+/// room to the exit, floors at height 0. Child 0 is where the player arrives. The map brings its own screen for
+/// the start countdown.
 /// </summary>
 public static class HideAndSeekMap
 {
@@ -18,10 +18,10 @@ public static class HideAndSeekMap
     public static readonly Vector3 PlayerStart = new(0f, 0.05f, -13f);
 
     /// <summary>A template that builds the map; <paramref name="walkableRoot"/> is baked with it for the bots (its own root when null).</summary>
-    public static Template AsTemplate(Label? countdown, Transform? walkableRoot) => new(Name, parent => Build(parent, countdown, walkableRoot));
+    public static Template AsTemplate(Transform? walkableRoot) => new(Name, parent => Build(parent, walkableRoot));
 
     /// <summary>Builds the map asleep and wakes it whole, so its manager starts on a finished map.</summary>
-    public static SceneObject Build(Transform? parent, Label? countdown, Transform? walkableRoot)
+    public static SceneObject Build(Transform? parent, Transform? walkableRoot)
     {
         var root = new SceneObject(Name, parent);
         root.SetActive(false);
@@ -38,7 +38,7 @@ public static class HideAndSeekMap
             botHolder = bots,
             door = door,
             doorDrop = MapYard.DoorHeight,
-            cdTxt = countdown,
+            cdTxt = MapScreen.Countdown(root.Transform),
             portalOut = portal,
             camEscape = view,
             TargetToKill = TargetToKill,

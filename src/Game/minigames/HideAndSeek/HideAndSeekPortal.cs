@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.UI;
 
 namespace Game.Minigames.HideAndSeek;
 
@@ -11,7 +10,7 @@ public static class HideAndSeekPortal
     /// <summary>Where the map stands in course space: behind the start plaza, clear of the track.</summary>
     public static readonly Vector3 MapAt = new(0f, 0f, -50f);
 
-    public static TeleportPortal Build(Transform portal, Transform courseRoot, Label? countdown)
+    public static TeleportPortal Build(Transform portal, Transform courseRoot)
     {
         // Deeper than the frame, so a player grown too tall for the opening still touches it before the lintel.
         var trigger = portal.SceneObject.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 4f, 3f), Center = new Vector3(0f, 2f, 0f) });
@@ -24,7 +23,7 @@ public static class HideAndSeekPortal
         {
             isIn = true,
             minigameHolder = holder,
-            mapTemplate = HideAndSeekMap.AsTemplate(countdown, courseRoot),
+            mapTemplate = HideAndSeekMap.AsTemplate(courseRoot),
         });
     }
 }
