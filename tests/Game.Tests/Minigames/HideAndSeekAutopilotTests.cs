@@ -26,6 +26,17 @@ public sealed class HideAndSeekAutopilotTests
         Assert.Equal(1, tally.entered);
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    public void At_a_low_frame_rate_the_autopilot_still_walks_into_the_portal_rather_than_onto_it(float framesPerSecond)
+    {
+        using var run = new GameSceneRun(seed: 2, start: false, autoplay: true, sideChallenges: true);
+        var tally = SceneObject.FindAll<TeleportPortal>().Single(p => p.isIn).tally!;
+        for (int frame = 0; frame < 30 * framesPerSecond && tally.entered == 0; frame++) run.Runtime.Step(1, 1f / framesPerSecond);
+        Assert.Equal(1, tally.entered);
+    }
+
     [Fact]
     public void Without_the_setting_the_autopilot_leaves_the_portal_alone()
     {

@@ -153,10 +153,11 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         var center = gate.Position;
         var ahead = gate.Forward * ApproachDistance;
         var front = Vector3.DistanceSquared(center + ahead, here) < Vector3.DistanceSquared(center - ahead, here) ? center + ahead : center - ahead;
-        if (Flat(front - here) < CornerReached) lined = gate;
-        bool inward = lined == gate || Flat(center - here) < 1f;
-        // No jumping on the last steps: a jump under the lintel only lands the player on top of the portal.
-        Go(inward ? center : front, runtime, jumpWhenStuck: !inward);
+        // Up on the frame (a big player's jump can land there): down to the front and in again.
+        if (here.Y > center.Y + 2f) lined = null;
+        else if (Flat(front - here) < CornerReached) lined = gate;
+        // No jumping on the way in: there is nothing to jump over, and a jump near the portal lands on its top.
+        Go(lined == gate ? center : front, runtime, jumpWhenStuck: false);
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
