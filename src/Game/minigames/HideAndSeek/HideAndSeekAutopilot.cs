@@ -68,7 +68,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         // Also the way back into a match still on, should the player ever come back to the course from it.
         if (!matchOn || Vector3.Distance(portal.map!.Transform.Position, player.Transform.Position) > MapReach)
         {
-            GoThrough(portal.Transform, runtime);
+            GoThrough(portal.Transform, runtime, jumpToFront: false);
             return true;
         }
         entered = true;
@@ -83,7 +83,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         if (!match.DoorOpened || (match.door is { } door && runtime.Tweens.IsTweening(door.Transform))) return true;
         if (match.portalOut is { ActiveSelf: true } exit)
         {
-            GoThrough(exit.Transform, runtime);
+            GoThrough(exit.Transform, runtime, jumpToFront: true);
             return true;
         }
         if (quarry is not { IsAlive: true } || IsCaught(quarry)) quarry = Choose(match);
@@ -146,8 +146,11 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         return true;
     }
 
-    /// <summary>Into a portal square on, from a point in front of it, so a post never catches the player on the way in.</summary>
-    private void GoThrough(Transform gate, Runtime runtime)
+    /// <summary>
+    /// Into a portal square on, from a point in front of it, so a post never catches the player on the way in.
+    /// Jumps help only on the way to that point (in the yard, over a prop in the way): a jump near the portal lands on its top.
+    /// </summary>
+    private void GoThrough(Transform gate, Runtime runtime, bool jumpToFront)
     {
         var here = player.Transform.Position;
         var center = gate.Position;
@@ -156,8 +159,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         // Up on the frame (a big player's jump can land there): down to the front and in again.
         if (here.Y > center.Y + 2f) lined = null;
         else if (Flat(front - here) < CornerReached) lined = gate;
-        // No jumping on the way in: there is nothing to jump over, and a jump near the portal lands on its top.
-        Go(lined == gate ? center : front, runtime, jumpWhenStuck: false);
+        Go(lined == gate ? center : front, runtime, jumpWhenStuck: jumpToFront && lined != gate);
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
