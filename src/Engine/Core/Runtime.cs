@@ -77,6 +77,10 @@ public sealed class Runtime : IDisposable
     internal TimedCalls TimedCalls { get; }
 
     public int RunningRoutineCount => Routines.Count;
+
+    /// <summary>Timed calls waiting to run; for leak checks.</summary>
+    public int PendingTimedCallCount => TimedCalls.Count;
+
     public int BehavioursUpdatedPerFrame => Lifecycle.UpdateCount;
 
     /// <summary>Opens one method of one named object to host messages; nothing else is reachable from outside.</summary>

@@ -38,6 +38,7 @@ public static class CourseLayout
 
         var plaza = Section(b, "Start Plaza");
         var bots = Plaza(b, plaza);
+        Minigames.HideAndSeek.HideAndSeekPortal.Build(plaza.Find("HideNSeekPortal")!, root.Transform);
         Go(0, 0);
         Go(0, 18);
 

@@ -36,10 +36,15 @@ public static class GameLayers
     /// <summary>A door's sensing zone, blind to its own leaf so the leaf's swing does not reopen it.</summary>
     public const int DoorSensor = 15;
 
+    /// <summary>What the hide-and-seek hammer strikes: the hiding bots and the decoy props.</summary>
+    public const int HideAndSeekProps = 18;
+
     /// <summary>The brawl arena's fighters.</summary>
     public const int Fighters = 20;
 
     public const int DeadlyGroundMask = 1 << DeadlyGround;
+
+    public const int HammerMask = 1 << HideAndSeekProps;
 
     /// <summary>What an arena fighter can punch: the other fighters and the player (whose layer is the course's).</summary>
     public const int FighterTargetMask = (1 << Fighters) | (1 << Default);

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Framework;
 using Game.Minigames.GlassBridge;
+using Game.Minigames.HideAndSeek;
 using Game.State;
 
 namespace Game.Player;
@@ -37,6 +38,7 @@ public sealed partial class Autopilot : Behaviour
     private bool red;
     private BridgeCrossing? bridge;
     private ArenaRoutine? arena;
+    private HideAndSeekAutopilot? hideAndSeek;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -78,7 +80,12 @@ public sealed partial class Autopilot : Behaviour
         SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
         bridge = BridgeCrossing.Find();
-        if (Runtime.Settings.GetBool("AutoplaySideChallenges", false)) arena = new ArenaRoutine();
+        // The side challenges come before the course, one after the other: the arena, then hide and seek.
+        if (Runtime.Settings.GetBool(HideAndSeekAutopilot.Setting, false))
+        {
+            arena = new ArenaRoutine();
+            if (player is not null) hideAndSeek = new HideAndSeekAutopilot(input, player);
+        }
     }
 
     protected override void Update()
@@ -115,6 +122,13 @@ public sealed partial class Autopilot : Behaviour
             // A new line after each death, so the same trap does not catch it every time.
             SwayFrom(next);
             ResetProgress();
+        }
+        if (hideAndSeek?.Drive() == true)
+        {
+            // Back from a side challenge, the course goes on from wherever that left the player.
+            next = Nearest(position);
+            ResetProgress();
+            return;
         }
         if (PlayQuiz(stats, position)) return;
         if (next >= points.Length || (red && stats.playing == 1) || bridge?.Waits(points[next]) == true) return;

@@ -201,9 +201,13 @@ public sealed class ControlPlayer : Behaviour
         UIManager.instance?.loser?.SetActive(false);
     }
 
+    /// <summary>
+    /// Records safe ground for revives and restarts. The hammer means the hide-and-seek map, which is gone after a
+    /// restart or a revive, so ground there is never recorded.
+    /// </summary>
     public void SavePos()
     {
-        if (Grounded && stats is { dead: false, playing: 0 })
+        if (Grounded && stats is { dead: false, playing: 0 } && hammer is not { ActiveSelf: true })
         {
             if (movingPos.Count > MaxSafePositions) movingPos.RemoveAt(0);
             var p = Transform.Position;

@@ -24,20 +24,15 @@ public static class PlayerCharacter
         mover.Height = CharacterModel.Height;
         mover.Center = new Vector3(0f, CharacterModel.Height / 2f, 0f);
         mover.StepOffset = 0.35f;
-        CharacterFactory.Humanoid(o, LookSeed, CharacterModel.HumanoidScale);
+        var model = CharacterFactory.Humanoid(o, LookSeed, CharacterModel.HumanoidScale);
         var target = new SceneObject("Camera Target", o.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        var hammer = new SceneObject("Hammer", o.Transform);
-        hammer.Transform.LocalPosition = new Vector3(0.25f, 0.5f, 0.1f);
-        var head = hammer.AddBehaviour<MeshRenderer>();
-        head.Mesh = MeshFactory.Box(new Vector3(0.2f, 0.12f, 0.12f));
-        head.Material = new Material(new Color(0.6f, 0.4f, 0.25f));
-        hammer.SetActive(false);
 
         var control = o.AddBehaviour<ControlPlayer>();
         control.CameraTarget = target.Transform;
         control.GroundLayers = GameLayers.DeadlyGroundMask;
-        control.hammer = hammer;
+        control.hammer = model.Hammer;
+        control.targetMask = GameLayers.HammerMask;
         control.footTrail = Effect(o, "Foot Trail", new Color(0.85f, 0.8f, 0.7f, 0.8f), looping: true);
         control.footTrail.EmissionPerMetre = 4f;
         control.smashEff = Effect(o, "Smash Effect", new Color(1f, 0.9f, 0.4f), burst: 30);
