@@ -196,6 +196,23 @@ public sealed class NavAgent : Behaviour
         if (hasDestination && Vector3.DistanceSquared(destination, plannedDestination) > tolerance * tolerance) world.RequestPath(this);
     }
 
+    /// <summary>
+    /// Another surface replaced the one the agent's path was planned on: the path, and a link it was on, name
+    /// nodes and links of the old surface, so they go; the destination stays and is planned anew.
+    /// </summary>
+    internal void SurfaceReplaced()
+    {
+        path.Clear();
+        corner = 0;
+        PathPending = false;
+        link = default;
+        linkEdge = -1;
+        replanAfterLink = false;
+        node = -1;
+        Velocity = Vector3.Zero;
+        Snap(force: true);
+    }
+
     /// <summary>Finds the node under the agent after the surface changed or someone else moved it.</summary>
     internal void Snap(bool force)
     {

@@ -47,9 +47,10 @@ public sealed class NavigationWorld
             immediate = null;
             planning = null;
             foreach (var o in obstacles) o.Changed = true;
+            requests.Clear();
             foreach (var a in agents)
             {
-                a.Snap(force: true);
+                a.SurfaceReplaced();
                 if (a.WantsPath) RequestPath(a);
             }
         }

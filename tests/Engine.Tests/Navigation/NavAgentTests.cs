@@ -99,6 +99,28 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_surface_drops_paths_and_links_of_the_old_one_and_plans_the_destination_again(bool onTheLink)
+    {
+        runtime.Navigation.Bake(NavCourse.WithBridge());
+        runtime.Navigation.Surface!.AddLink(new Vector3(-6.6f, 3f, 2f), new Vector3(-5f, 0f, 2f), bidirectional: false);
+        var agent = NavCourse.Agent(runtime, NavCourse.PlatformA);
+        var destination = new Vector3(0f, 0f, 6f);
+        agent.SetDestination(destination);
+        runtime.StepSeconds(onTheLink ? 3f : 0.1f);
+        Assert.Equal(onTheLink, agent.IsOnOffMeshLink);
+
+        // A surface without the link (a map baked for a side challenge) takes the old one's place; the agent,
+        // carried down meanwhile, walks on to its destination on the new one.
+        agent.Transform.Position = new Vector3(-8f, 0f, 2f);
+        runtime.Navigation.Bake(NavCourse.Ground());
+        Assert.False(agent.IsOnOffMeshLink);
+        runtime.StepSeconds(6f);
+        Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.1f);
+    }
+
     [Fact]
     public void Agent_stops_on_an_off_mesh_link_until_the_caller_completes_it()
     {
