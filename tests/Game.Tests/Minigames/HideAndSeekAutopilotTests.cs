@@ -33,7 +33,8 @@ public sealed class HideAndSeekAutopilotTests
     {
         using var run = new GameSceneRun(seed: 2, start: false, autoplay: true, sideChallenges: true);
         var tally = SceneObject.FindAll<TeleportPortal>().Single(p => p.isIn).tally!;
-        for (int frame = 0; frame < 30 * framesPerSecond && tally.entered == 0; frame++) run.Runtime.Step(1, 1f / framesPerSecond);
+        // The arena comes first when side challenges are on; the portal after it.
+        for (int frame = 0; frame < 240 * framesPerSecond && tally.entered == 0; frame++) run.Runtime.Step(1, 1f / framesPerSecond);
         Assert.Equal(1, tally.entered);
     }
 

@@ -83,7 +83,10 @@ public sealed class HideAndSeekPortalTests
         }
         run.Stand();
         run.Runtime.StepSeconds(5f);
-        Assert.Equal(before, Census(run));
+        var after = Census(run);
+        // A routine of the course's own may end meanwhile (the plaza's side challenges run theirs); none may be left over.
+        Assert.Equal(before with { Routines = 0 }, after with { Routines = 0 });
+        Assert.True(after.Routines <= before.Routines, $"{after.Routines} routines run, {before.Routines} before");
         Assert.Same(surface, run.Runtime.Navigation.Surface);
         Assert.Equal(20, Entry(run).tally!.exited);
         Assert.Empty(run.Log.Messages(LogLevel.Error));
