@@ -42,22 +42,8 @@ public sealed class HideAndSeekBenchmark : IBenchmark
         GameLayers.ApplyCollisionRules(runtime.Physics);
         var map = HideAndSeekMap.Build(null, null);
         runtime.Step(60);
-        const int frames = 3600;
-        var samples = new double[frames];
-        long allocated = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step(1);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(samples);
+        report.AddFrames("12 hiders", runtime, 3600);
         var bots = map.GetBehavioursInChildren<BotMovement>();
-        report.Add("12 hiders: logic frame median", samples[frames / 2], "ms");
-        report.Add("12 hiders: logic frame p99", samples[frames * 99 / 100], "ms");
-        report.Add("12 hiders: allocated per frame", allocated / (double)frames, "bytes");
         report.Add("hiders hidden at the end", bots.Count(b => b.isHiding), "");
         long catchStart = Stopwatch.GetTimestamp();
         bots[0].GotHit();

@@ -104,9 +104,6 @@ public sealed class PlayerCombat : Behaviour
     /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
-        var v = Transform.Position - ObjectDmg.Position;
-        v.Y = 0f;
-        var away = v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
         float now = Runtime.Time.Now;
         if (currentTimeGetHit < limitTimeGetHit)
         {
@@ -116,9 +113,7 @@ public sealed class PlayerCombat : Behaviour
             isGotHit = true;
         }
         else if (now - tempDelayAfterGetHit > delayAfterGetTooMuchHit) currentTimeGetHit = 0;
-        var p = Transform.Position;
-        HitEffect.Spawn(Runtime, new Vector3(p.X + 0.1f * away.X, ObjectDmg.Position.Y + 1f, p.Z + 0.1f * away.Z), away);
-        addForce = away * forceKnockBack;
+        addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
         hp -= _reduceHp;
         hitsTaken++;
     }

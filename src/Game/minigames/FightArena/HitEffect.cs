@@ -30,6 +30,21 @@ public static class HitEffect
 
     public static void Register(Resources resources) => resources.Register(Template);
 
+    /// <summary>
+    /// A blow from <paramref name="attacker"/> lands on <paramref name="hit"/>: the effect bursts at the body, at
+    /// the attacker's height plus one, and the answer is the level direction away from the attacker (zero when
+    /// they stand on one spot), along which the body is pushed.
+    /// </summary>
+    public static Vector3 Land(Runtime runtime, Transform hit, Transform attacker)
+    {
+        var d = hit.Position - attacker.Position;
+        d.Y = 0f;
+        var away = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
+        var p = hit.Position;
+        Spawn(runtime, new Vector3(p.X + 0.1f * away.X, attacker.Position.Y + 1f, p.Z + 0.1f * away.Z), away);
+        return away;
+    }
+
     /// <summary>Creates the effect at <paramref name="at"/>, its sparks flying along <paramref name="facing"/>; silent without the resource.</summary>
     public static void Spawn(Runtime runtime, Vector3 at, Vector3 facing)
     {

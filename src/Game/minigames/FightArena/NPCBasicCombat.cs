@@ -65,9 +65,6 @@ public sealed class NPCBasicCombat : Behaviour
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
         if (hp <= 0f) return;
-        var d = Transform.Position - ObjectDmg.Position;
-        d.Y = 0f;
-        var away = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
         Runtime.Tweens.Kill(Transform);
         float now = Runtime.Time.Now;
         if (currentTimeGetHit < limitTimeGetHit)
@@ -79,9 +76,7 @@ public sealed class NPCBasicCombat : Behaviour
         }
         else if (now - tempDelayAfterGetHit > delayAfterGetTooMuchHit) currentTimeGetHit = 0;
         timeDelayAttack = Runtime.Random.Range(1.5f, 2f);
-        var p = Transform.Position;
-        HitEffect.Spawn(Runtime, new Vector3(p.X + 0.1f * away.X, ObjectDmg.Position.Y + 1f, p.Z + 0.1f * away.Z), away);
-        addForce = away * forceKnockBack;
+        addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
         hp -= _reduceHp;
         if (hp > 0f) return;
         if (body is not null) body.IsKinematic = true;
