@@ -52,7 +52,10 @@ public sealed class ControlPlayer : Behaviour
     public float TopClamp = 70f;
     public float BottomClamp = -30f;
     public float CameraAngleOverride = 10f;
-    public float _cameraTargetYaw = 180f;
+    /// <summary>The way along the course, from the start to the finish; the camera starts looking this way.</summary>
+    public const float CourseYaw = 180f;
+
+    public float _cameraTargetYaw = CourseYaw;
     public float _cameraTargetPitch;
     public float JumpHeight = 2.5f;
     public float jumpScale;
@@ -114,6 +117,15 @@ public sealed class ControlPlayer : Behaviour
     {
         _cameraTargetYaw = 0f;
         _cameraTargetPitch = 0f;
+    }
+
+    /// <summary>Turns the body and the camera to <paramref name="yaw"/> at once, as arriving through a portal does.</summary>
+    public void Face(float yaw)
+    {
+        _targetRotation = yaw;
+        _rotationVelocity = 0f;
+        Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
+        _cameraTargetYaw = yaw;
     }
 
     public void BoostSpeed()
