@@ -26,8 +26,8 @@ public sealed class ControlPlayer : Behaviour
     public const float SavePosSeconds = 0.5f;
     public const int MaxSafePositions = 100;
 
-    /// <summary>Camera turn per frame, in drag pixels, from a fully pushed right stick.</summary>
-    private const float StickPixels = 14f;
+    /// <summary>Camera turn per second, in drag pixels, from a fully pushed right stick: the same turn at any frame rate.</summary>
+    private const float StickPixelsPerSecond = 840f;
 
     private static readonly string[] GateTags = ["Gate1", "Gate2", "Gate3", "Gate4"];
     private static readonly EventID[] GateEvents = [EventID.Game1, EventID.Game2, EventID.Game3, EventID.Game4];
@@ -490,7 +490,7 @@ public sealed class ControlPlayer : Behaviour
     private void CameraRotation()
     {
         var drag = TouchZone?.TouchDist ?? Vector2.Zero;
-        drag += Runtime.Input.RightStick * StickPixels;
+        drag += Runtime.Input.RightStick * (StickPixelsPerSecond * Runtime.Time.DeltaTime);
         _cameraTargetYaw += drag.X * sensitivity;
         _cameraTargetPitch -= drag.Y * sensitivity;
         _cameraTargetYaw = WrapOnce(_cameraTargetYaw);
