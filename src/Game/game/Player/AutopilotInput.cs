@@ -27,4 +27,6 @@ internal sealed class AutopilotInput(IInputSource device) : IInputSource
     public string GetClipboardText() => device.GetClipboardText();
 
     public void SetClipboardText(string text) => device.SetClipboardText(text);
+
+    public void Vibrate(float strength, float seconds) => device.Vibrate(strength, seconds);
 }
