@@ -26,6 +26,9 @@ public sealed class InputSystem
     public const float MaxVibrationSeconds = 2f;
 
     private IInputSource source = NullInputSource.Instance;
+
+    /// <summary>The keys players chose for the game's actions.</summary>
+    public KeyBindings Bindings { get; } = new();
     private Vector2 lastMousePosition;
     private Vector2 mouseDelta;
     private float mouseWheel;

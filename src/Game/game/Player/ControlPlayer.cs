@@ -49,6 +49,9 @@ public sealed class ControlPlayer : Behaviour
     public float sphereRadius = 0.25f;
     public Transform? CameraTarget;
     public float sensitivity = 0.1f;
+
+    /// <summary>The player's own speed factor and upside-down choice for the camera, over <see cref="sensitivity"/>.</summary>
+    public Controls.LookSettings look = new();
     public float TopClamp = 70f;
     public float BottomClamp = -30f;
     public float CameraAngleOverride = 10f;
@@ -57,6 +60,8 @@ public sealed class ControlPlayer : Behaviour
 
     public float _cameraTargetYaw = CourseYaw;
     public float _cameraTargetPitch;
+    /// <summary>The keyboard's jump key; the gamepad's is always its bottom face button.</summary>
+    public Key JumpKey = Key.Space;
     public float JumpHeight = 2.5f;
     public float jumpScale;
     public float Gravity = -15f;
@@ -447,7 +452,7 @@ public sealed class ControlPlayer : Behaviour
     private void JumpAndGravity()
     {
         var input = Runtime.Input;
-        bool jumpKey = input.WasKeyPressed(Key.Space) || input.WasButtonPressed(GamepadButton.FaceDown);
+        bool jumpKey = input.WasKeyPressed(JumpKey) || input.WasButtonPressed(GamepadButton.FaceDown);
         bool dead = stats!.dead;
         if (Grounded)
         {
@@ -491,8 +496,9 @@ public sealed class ControlPlayer : Behaviour
     {
         var drag = TouchZone?.TouchDist ?? Vector2.Zero;
         drag += Runtime.Input.RightStick * (StickPixelsPerSecond * Runtime.Time.DeltaTime);
-        _cameraTargetYaw += drag.X * sensitivity;
-        _cameraTargetPitch -= drag.Y * sensitivity;
+        float turn = sensitivity * look.Sensitivity;
+        _cameraTargetYaw += drag.X * turn;
+        _cameraTargetPitch -= drag.Y * (look.InvertY ? -turn : turn);
         _cameraTargetYaw = WrapOnce(_cameraTargetYaw);
         _cameraTargetPitch = Math.Clamp(WrapOnce(_cameraTargetPitch), BottomClamp, TopClamp);
         if (CameraTarget is not null) CameraTarget.Rotation = MathUtil.FromEuler(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f);
