@@ -50,4 +50,18 @@ public sealed class PlayerKeysTests
         var keys = bindings.Actions.Select(a => bindings[a]).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData("{Jump} / A: jump", "F / A: jump")]
+    [InlineData("{Smash}{Jump}", "SpaceF")]
+    [InlineData("{Dance}: dance", "{Dance}: dance")]
+    [InlineData("open { brace", "open { brace")]
+    [InlineData("no actions", "no actions")]
+    public void Hints_name_the_keys_the_player_chose(string text, string expected)
+    {
+        var bindings = new KeyBindings();
+        PlayerKeys.Load(bindings, new MemoryKeyValueStore());
+        bindings.Bind(PlayerKeys.Jump, Key.F);
+        Assert.Equal(expected, PlayerKeys.Resolve(text, bindings));
+    }
 }

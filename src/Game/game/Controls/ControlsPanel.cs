@@ -109,19 +109,12 @@ public sealed class ControlsPanel : Behaviour
         if (message is not null) message.Text = "";
         foreach (var (action, caption) in keyCaptions)
         {
-            if (Runtime.Input.Bindings.TryGet(action, out var key)) caption.Text = KeyName(key);
+            if (Runtime.Input.Bindings.TryGet(action, out var key)) caption.Text = PlayerKeys.KeyName(key);
         }
         if (player is null) return;
         sensitivity?.SetValueWithoutNotify(player.look.Sensitivity);
         if (invertCaption is not null) invertCaption.Text = Text(player.look.InvertY ? "Common.On" : "Common.Off");
     }
-
-    public static string KeyName(Key key) => key switch
-    {
-        Key.Keypad5 => "Keypad 5",
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => key.ToString(),
-    };
 
     private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
 }

@@ -40,6 +40,41 @@ public static class PlayerKeys
         Key.None, Key.Escape, Key.Enter, Key.KeypadEnter, Key.F3, Key.F11, Key.F12, Key.Up, Key.Down, Key.Left, Key.Right, Key.Backspace, Key.Tab,
     ];
 
+    /// <summary>How a key is written on the screen.</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        Key.Keypad5 => "Keypad 5",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => key.ToString(),
+    };
+
+    /// <summary>
+    /// The text with every "{Action}" written as the key the action is bound to; other braces are left as they
+    /// are, so a hint of a key nobody can choose stays plain text.
+    /// </summary>
+    public static string Resolve(string text, KeyBindings bindings)
+    {
+        if (!text.Contains('{')) return text;
+        var result = new System.Text.StringBuilder(text.Length);
+        int at = 0;
+        while (at < text.Length)
+        {
+            int open = text.IndexOf('{', at);
+            int close = open < 0 ? -1 : text.IndexOf('}', open + 1);
+            if (close < 0)
+            {
+                result.Append(text, at, text.Length - at);
+                break;
+            }
+            result.Append(text, at, open - at);
+            var action = text.Substring(open + 1, close - open - 1);
+            if (bindings.TryGet(action, out var key)) result.Append(KeyName(key));
+            else result.Append(text, open, close - open + 1);
+            at = close + 1;
+        }
+        return result.ToString();
+    }
+
     public static bool IsReserved(Key key) => Reserved.Contains(key) || !Enum.IsDefined(key);
 
     /// <summary>Defines every action with its default key, then takes the keys the store holds.</summary>
