@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Audio;
 using Game.CameraRig;
+using Game.Controls;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
@@ -67,6 +68,7 @@ public sealed class GameScene : Behaviour
         stats.AddHPInGame = hud.AddHp;
         stats.startBoosters = hud.StartBoosters;
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
+        WireControls(runtime, control, hud);
 
         game.player = control.SceneObject;
         game.moneyTxt = hud.Money;
@@ -107,6 +109,23 @@ public sealed class GameScene : Behaviour
             });
         }
         runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
+    }
+
+    /// <summary>The player's chosen keys and camera feel, applied to what they drive, and the page that changes them.</summary>
+    private static void WireControls(Runtime runtime, ControlPlayer control, Hud hud)
+    {
+        PlayerKeys.Load(runtime.Input.Bindings, runtime.Store);
+        control.look = LookSettings.Load(runtime.Store);
+        hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
+        var keys = hud.Canvas.SceneObject.AddBehaviour<KeyTargets>();
+        keys.Add(PlayerKeys.Up, k => hud.Joystick.UpKey = k);
+        keys.Add(PlayerKeys.Down, k => hud.Joystick.DownKey = k);
+        keys.Add(PlayerKeys.Left, k => hud.Joystick.LeftKey = k);
+        keys.Add(PlayerKeys.Right, k => hud.Joystick.RightKey = k);
+        keys.Add(PlayerKeys.Jump, k => control.JumpKey = k);
+        keys.Add(PlayerKeys.Lives, k => hud.AddHp.Shortcut = k);
+        keys.Add(PlayerKeys.Smaller, k => hud.Size.DecreaseKey = k);
+        keys.Add(PlayerKeys.Bigger, k => hud.Size.IncreaseKey = k);
     }
 
     /// <summary>

@@ -32,19 +32,19 @@ public static class ControlsPage
         {
             var action = Actions[i];
             var row = new SceneObject(action, box.Transform).AddBehaviour<UiRect>();
-            row.Place(new Vector2(0.5f, 0f), new Vector2(i < 6 ? -290 : 290, 170 + 88 * (i % 6)), new Vector2(540, 80));
-            Localized(row.Transform, "Controls." + action, 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(300, 70));
-            var key = UiFactory.Button(row.Transform, "Key", "", KeyFill, () => page.Capture(action), 32f).At(new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(220, 70));
+            row.Place(new Vector2(0.5f, 0f), new Vector2(i < 6 ? -290 : 290, 150 + 80 * (i % 6)), new Vector2(540, 70));
+            Localized(row.Transform, "Controls." + action, 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 70));
+            var key = UiFactory.Button(row.Transform, "Key", "", KeyFill, () => page.Capture(action), 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
             page.AddKey(action, key.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!);
         }
 
-        page.message = UiFactory.Label(box.Transform, "Message", "", 30, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 715), new Vector2(1100, 50));
+        page.message = UiFactory.Label(box.Transform, "Message", "", 30, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 640), new Vector2(1100, 50));
 
         var speedRow = new SceneObject("Look Speed", box.Transform).AddBehaviour<UiRect>();
-        speedRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 780), new Vector2(1100, 70));
-        Localized(speedRow.Transform, "Controls.LookSpeed", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(340, 70));
+        speedRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(1120, 70));
+        Localized(speedRow.Transform, "Controls.LookSpeed", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(500, 70));
         var slider = new SceneObject("Slider", speedRow.Transform).AddBehaviour<Slider>();
-        slider.UiRect.Place(new Vector2(1f, 0.5f), new Vector2(-330, 0), new Vector2(600, 40));
+        slider.UiRect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(560, 40));
         slider.MinValue = LookSettings.MinSensitivity;
         slider.MaxValue = LookSettings.MaxSensitivity;
         slider.Step = 0.25f;
@@ -54,16 +54,16 @@ public static class ControlsPage
         page.sensitivity = slider;
 
         var invertRow = new SceneObject("Invert", box.Transform).AddBehaviour<UiRect>();
-        invertRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 860), new Vector2(1100, 70));
-        Localized(invertRow.Transform, "Controls.Invert", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(500, 70));
-        var invert = UiFactory.Button(invertRow.Transform, "Toggle", "", KeyFill, page.ToggleInvert, 32f).At(new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(220, 70));
+        invertRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 780), new Vector2(1120, 70));
+        Localized(invertRow.Transform, "Controls.Invert", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700, 70));
+        var invert = UiFactory.Button(invertRow.Transform, "Toggle", "", KeyFill, page.ToggleInvert, 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
         page.invertCaption = invert.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>();
 
         var defaults = UiFactory.Button(box.Transform, "Defaults Button", "Controls.Defaults", new Color(0.4f, 0.4f, 0.48f), page.ResetKeys, 38f)
-            .At(new Vector2(0.5f, 1f), new Vector2(-200, -70), new Vector2(340, 90));
+            .At(new Vector2(0.5f, 1f), new Vector2(-200, -45), new Vector2(340, 90));
         Localize(defaults);
         var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), page.Close, 38f)
-            .At(new Vector2(0.5f, 1f), new Vector2(200, -70), new Vector2(340, 90));
+            .At(new Vector2(0.5f, 1f), new Vector2(200, -45), new Vector2(340, 90));
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
         Localize(close);
