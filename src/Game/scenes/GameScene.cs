@@ -8,6 +8,7 @@ using Game.CameraRig;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
+using Game.Shop;
 using Game.State;
 using Game.UI;
 
@@ -50,6 +51,7 @@ public sealed class GameScene : Behaviour
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);
+        ShopSetup.Build(hud, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
         CourseNavigation.Bake(runtime, course.Root.Transform);
 
@@ -77,6 +79,7 @@ public sealed class GameScene : Behaviour
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObject.AddBehaviour<Camera>();
         camera.FarClip = 400f;
+        camera.CullingMask = GameLayers.WorldCameraMask;
         var follow = cameraObject.AddBehaviour<FollowCamera>();
         follow.Target = control.CameraTarget;
         follow.CameraDistance = 3.2f;
@@ -130,6 +133,9 @@ public sealed class GameScene : Behaviour
                 break;
             case "lose":
                 hud.Manager.loser?.SetActive(true);
+                break;
+            case "shop":
+                SceneObject.FindFirst<ShopPanel>()?.Open();
                 break;
         }
     }
