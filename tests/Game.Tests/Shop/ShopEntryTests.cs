@@ -149,4 +149,20 @@ public sealed class ShopEntryTests
         Assert.NotEqual(-1, model.Wearing(OutfitSlot.Hair));
         Assert.Equal(-1, ShopRun.Shown(run.Pet.Transform));
     }
+
+    [Fact]
+    public void A_player_hidden_and_shown_again_still_changes_skin_and_pet_with_the_shop()
+    {
+        using var run = new ShopRun(money: 1000);
+        var player = run.Game.Control.SceneObject;
+        var pet = run.Pet;
+        player.SetActive(false);
+        pet.SceneObject.SetActive(false);
+        player.SetActive(true);
+        pet.SceneObject.SetActive(true);
+        run.Entry(itemType.skins, 3).enoughBtn!.Press();
+        run.Entry(itemType.pet, 0).enoughBtn!.Press();
+        Assert.Equal(3, PlayerModel(run).Wearing(OutfitSlot.Top));
+        Assert.Equal(0, ShopRun.Shown(pet.Transform));
+    }
 }
