@@ -48,8 +48,8 @@ internal static class ShopPanelBuilder
         var content = new SceneObject("Content", view.Transform).AddBehaviour<UiRect>();
         view.Content = content;
         panel.scroll = view;
-        Arrow(box.Transform, "Up", -1, 140, Key.Up, GamepadButton.DpadUp, panel);
-        Arrow(box.Transform, "Down", 1, 830, Key.Down, GamepadButton.DpadDown, panel);
+        Arrow(box.Transform, "Up", -1, 140, panel);
+        Arrow(box.Transform, "Down", 1, 830, panel);
 
         float y = 0f;
         foreach (var (title, offers) in new[] { ("Shop.Boosters", ShopCatalog.Boosters), ("Shop.Pets", ShopCatalog.Pets), ("Shop.Skins", ShopCatalog.Skins) })
@@ -69,12 +69,10 @@ internal static class ShopPanelBuilder
         return panel;
     }
 
-    private static void Arrow(Transform box, string name, int rows, float y, Key key, GamepadButton pad, ShopPanel panel)
+    private static void Arrow(Transform box, string name, int rows, float y, ShopPanel panel)
     {
         var arrow = ShopStyle.Button(box, $"Scroll {name}", rows < 0 ? "▲" : "▼", new Color(1f, 1f, 1f, 0.18f), 40, translated: false)
             .At(new Vector2(1f, 0f), new Vector2(-30, y), new Vector2(60, 140));
         arrow.OnClick.AddListener(() => panel.ScrollRows(rows));
-        arrow.Shortcut = key;
-        arrow.GamepadShortcut = pad;
     }
 }

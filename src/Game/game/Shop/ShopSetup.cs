@@ -13,8 +13,9 @@ public static class ShopSetup
         var root = hud.Canvas.Transform;
         var panel = ShopPanelBuilder.Build(root, studio);
         panel.hudButton = ShopHudButton.Build(root, panel);
-        // In front of its button and of the rest of the screen.
+        // In front of its button and of the rest of the screen; the tip line in front of it, so a reward's tip shows.
         panel.panel!.Transform.SetAsLastSibling();
+        hud.Manager.tipText?.Transform.SetAsLastSibling();
         ShopWorld.Build(player);
         Runtime.Current.Report.AddSection(ShopPanel.ReportKey, panel.ReportSection);
         return panel;

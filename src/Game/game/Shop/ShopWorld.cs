@@ -9,10 +9,10 @@ namespace Game.Shop;
 public static class ShopWorld
 {
     /// <summary>The pets' size beside a player at the course's scale.</summary>
-    public const float PetScale = 1.5f;
+    public const float PetScale = 1.2f;
 
-    /// <summary>Where the pet trots, in the player's space: a little to the right and behind.</summary>
-    public static readonly Vector3 PetAnchor = new(0.45f, 0f, -0.3f);
+    /// <summary>Where the pet trots, in the player's space: at the right hand, out of the camera's line to the player.</summary>
+    public static readonly Vector3 PetAnchor = new(0.6f, 0f, -0.1f);
 
     public static BasicPetMovement Build(ControlPlayer player)
     {
