@@ -9,6 +9,7 @@ using Game.Controls;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
+using Game.Shop;
 using Game.State;
 using Game.UI;
 
@@ -51,6 +52,7 @@ public sealed class GameScene : Behaviour
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);
+        ShopSetup.Build(hud, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
         CourseNavigation.Bake(runtime, course.Root.Transform);
 
@@ -79,6 +81,7 @@ public sealed class GameScene : Behaviour
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObject.AddBehaviour<Camera>();
         camera.FarClip = 400f;
+        camera.CullingMask = GameLayers.WorldCameraMask;
         var follow = cameraObject.AddBehaviour<FollowCamera>();
         follow.Target = control.CameraTarget;
         follow.CameraDistance = 3.2f;
@@ -149,6 +152,9 @@ public sealed class GameScene : Behaviour
                 break;
             case "lose":
                 hud.Manager.loser?.SetActive(true);
+                break;
+            case "shop":
+                SceneObject.FindFirst<ShopPanel>()?.Open();
                 break;
         }
     }

@@ -13,11 +13,12 @@ internal sealed class GameSceneRun : IDisposable
 {
     private readonly GameRun run;
 
-    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true, bool veteran = false, bool autoplay = false, bool sideChallenges = false)
+    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true, bool veteran = false, bool autoplay = false, bool sideChallenges = false, bool autoplayShop = false)
     {
         run = new GameRun(store, seed);
         if (autoplay) Runtime.Settings.Set("Autoplay", "true");
         if (sideChallenges) Runtime.Settings.Set("AutoplaySideChallenges", "true");
+        if (autoplayShop) Runtime.Settings.Set("AutoplayShop", "true");
         // A player who has done the size lesson starts at the normal size.
         if (veteran) Store.SetInt("tut0", 1);
         Corvane.DictionaryResources.Register(Runtime.Resources);

@@ -95,6 +95,7 @@ public sealed partial class Autopilot : Behaviour
         if (player?.stats is not { } stats) return;
         if (!GameManager.started)
         {
+            if (PlayShop()) return;
             if (Runtime.Time.Now > 1f && Reachable(startButton)) startButton!.Press();
             return;
         }
