@@ -67,6 +67,9 @@ public sealed class GameScene : Behaviour
         stats.AddHPInGame = hud.AddHp;
         stats.startBoosters = hud.StartBoosters;
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
+        Game.TreasureBox.TreasureBoxScreen.Build(runtime);
+        hud.TreasureBoxButton.player = stats;
+        hud.TreasureBoxButton.plaza = course.Root.Transform.Find("Start Plaza");
 
         game.player = control.SceneObject;
         game.moneyTxt = hud.Money;

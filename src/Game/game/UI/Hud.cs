@@ -32,4 +32,6 @@ public sealed class Hud
     public required Button BackToHome { get; init; }
     public required Template Coin { get; init; }
     public required SettingsPanel Settings { get; init; }
+    public required Tutorial.TutorialController Tutorial { get; init; }
+    public required TreasureBox.TreasureBoxButton TreasureBoxButton { get; init; }
 }
