@@ -16,7 +16,7 @@ public static class TutorialCourse
     /// <summary>Free height under the tunnel's roof, in units: under a size-2 character's 1.8, over a size-1 character's 0.9.</summary>
     public const float TunnelClearance = 1.3f;
 
-    /// <summary>Height of the tower's top, in units: above the about 8.5 a size-2 double jump reaches, below the about 12 of one jump at size 5.</summary>
+    /// <summary>Height of the tower's top, in units: above the about 8.8 a size-2 double jump reaches, below the about 12 of one jump at size 5.</summary>
     public const float TowerHeight = 10.5f;
 
     public static readonly Vector3 TunnelCenter = new(-11f, 0f, 5f);
@@ -45,8 +45,8 @@ public static class TutorialCourse
     private static void Tower(CourseBuilder b, Transform plaza)
     {
         var c = TowerCenter;
-        b.Box("Lookout Tower", plaza, c + new Vector3(0f, TowerHeight / 2f, 0f), new Vector3(3f, TowerHeight, 3f), WallTeal);
-        b.Box("Lookout Ledge", plaza, c + new Vector3(0f, TowerHeight + 0.15f, 0f), new Vector3(3.6f, 0.3f, 3.6f), Obstacle);
+        b.Box("Lookout Tower", plaza, c + new Vector3(0f, (TowerHeight - 0.3f) / 2f, 0f), new Vector3(3f, TowerHeight - 0.3f, 3f), WallTeal);
+        b.Box("Lookout Ledge", plaza, c + new Vector3(0f, TowerHeight - 0.15f, 0f), new Vector3(3f, 0.3f, 3f), Obstacle);
         foreach (var dx in new[] { -0.8f, 0.8f }) b.Coin(plaza, c + new Vector3(dx, TowerHeight + 0.3f, 0f), 20);
     }
 
