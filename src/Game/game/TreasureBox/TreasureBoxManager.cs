@@ -42,10 +42,6 @@ public sealed class TreasureBoxManager : Behaviour
 
     public float GetCurrentSliderValue(Slider? slider) => slider?.Value ?? 0f;
 
-    public void Play()
-    {
-    }
-
     protected override void OnEnable()
     {
         Init();

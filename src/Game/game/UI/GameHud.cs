@@ -97,8 +97,8 @@ public static class GameHud
         countEnemy.SceneObject.SetActive(false);
 
         var hints = KeyHints(root);
-        var tutorial = Tutorial.TutorialScreen.Build(root, size);
         var boxButton = TreasureBox.TreasureBoxScreen.HudButton(root);
+        var tutorial = Tutorial.TutorialScreen.Build(root, size);
 
         var (startButton, offers) = StartPanel(root, game);
         // Built after the full-screen start panel, so it sits in front of it and takes its own clicks.
