@@ -73,7 +73,7 @@ public sealed partial class Autopilot : Behaviour
     protected override void Start()
     {
         device = Runtime.Input.Source;
-        input = new AutopilotInput(device);
+        input = new AutopilotInput(device, () => player?.JumpKey ?? Key.Space);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
