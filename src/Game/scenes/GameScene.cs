@@ -71,6 +71,9 @@ public sealed class GameScene : Behaviour
         stats.startBoosters = hud.StartBoosters;
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
         WireControls(runtime, control, hud);
+        Game.TreasureBox.TreasureBoxScreen.Build(runtime);
+        hud.TreasureBoxButton.player = stats;
+        hud.TreasureBoxButton.plaza = course.Root.Transform.Find("Start Plaza");
 
         game.player = control.SceneObject;
         game.moneyTxt = hud.Money;
@@ -127,6 +130,9 @@ public sealed class GameScene : Behaviour
         keys.Add(PlayerKeys.Right, k => hud.Joystick.RightKey = k);
         keys.Add(PlayerKeys.Jump, k => control.JumpKey = k);
         keys.Add(PlayerKeys.Lives, k => hud.AddHp.Shortcut = k);
+        keys.Add(PlayerKeys.Smash, k => hud.SmashButton.Shortcut = k);
+        keys.Add(PlayerKeys.Speed, k => hud.SpeedButton.Shortcut = k);
+        keys.Add(PlayerKeys.Shield, k => hud.ShieldButton.Shortcut = k);
         keys.Add(PlayerKeys.Smaller, k => hud.Size.DecreaseKey = k);
         keys.Add(PlayerKeys.Bigger, k => hud.Size.IncreaseKey = k);
     }

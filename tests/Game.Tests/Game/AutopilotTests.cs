@@ -35,4 +35,20 @@ public sealed class AutopilotTests
         }
         Assert.Fail("No seed died on the trap.");
     }
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_autopilot_completes_both_size_lessons_and_with_the_shop_setting_taps_the_treasure_box_to_the_end_once(bool shop, int fired)
+    {
+        using var run = Autoplay(8);
+        if (shop) run.Runtime.Settings.Set(Game.Player.Autopilot.TreasureBoxSetting, "true");
+        run.Runtime.StepSeconds(30f);
+        Assert.Equal(1, run.Store.GetInt("tut0"));
+        Assert.Equal(1, run.Store.GetInt("tut1"));
+        var box = Game.TreasureBox.TreasureBox.Current(run.Runtime)!;
+        Assert.Equal(fired, box.Manager!.fired);
+        Assert.Equal(fired, box.Manager.shown);
+        Assert.Equal(fired, run.Host.Count("ShowRewardedVideoAd", ""));
+        Assert.True(run.Control.gatesPassed >= 1);
+    }
 }

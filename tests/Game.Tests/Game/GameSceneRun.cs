@@ -19,7 +19,7 @@ internal sealed class GameSceneRun : IDisposable
         if (autoplay) Runtime.Settings.Set("Autoplay", "true");
         if (sideChallenges) Runtime.Settings.Set("AutoplaySideChallenges", "true");
         if (autoplayShop) Runtime.Settings.Set("AutoplayShop", "true");
-        // A player who has done the size lesson starts at the normal size.
+        // A player who has done the shrinking lesson, so its zone starts nothing.
         if (veteran) Store.SetInt("tut0", 1);
         Corvane.DictionaryResources.Register(Runtime.Resources);
         Runtime.Scenes.Register(GameScene.Definition);

@@ -23,7 +23,8 @@ public sealed class StatsTests
         Assert.False(run.Hud.SpeedStock.Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Equal(0, run.Stats.playing);
         Assert.Equal(Vector3.Zero, run.Stats.checkpoint);
-        Assert.Equal(5f, run.Control.Transform.LocalScale.X);
+        Assert.Equal(run.Hud.Size.Value, run.Control.Transform.LocalScale.X);
+        Assert.NotEqual(run.Hud.Size.MaxValue, run.Control.Transform.LocalScale.X);
     }
 
     [Fact]

@@ -32,12 +32,13 @@ public static class PlayerKeys
     ];
 
     /// <summary>
-    /// Keys that belong to the shell and the panels: pause and settings, confirming, the window's own keys, and
-    /// the arrows, which always move.
+    /// Keys that belong to the shell and the panels: pause and settings, confirming, the window's own keys, the
+    /// shop and the treasure box, which open from any moment of play, and the arrows, which always move.
     /// </summary>
     private static readonly HashSet<Key> Reserved =
     [
-        Key.None, Key.Escape, Key.Enter, Key.KeypadEnter, Key.F3, Key.F11, Key.F12, Key.Up, Key.Down, Key.Left, Key.Right, Key.Backspace, Key.Tab,
+        Key.None, Key.Escape, Key.Enter, Key.KeypadEnter, Key.F3, Key.F11, Key.F12, Key.P, Key.T, Key.Keypad5,
+        Key.Up, Key.Down, Key.Left, Key.Right, Key.Backspace, Key.Tab,
     ];
 
     /// <summary>How a key is written on the screen.</summary>

@@ -148,6 +148,7 @@ public static class CourseLayout
         foreach (var (x, z) in new[] { (-17f, -17f), (17f, -17f), (-17f, 5f), (17f, -3f) }) Tree(b, plaza, new Vector3(x, 0, z), 1.2f);
         AdBoards(b, plaza);
         FightArenaBuilder.Build(b, plaza);
+        Tutorial.TutorialCourse.Build(b, plaza);
 
         var group = new SceneObject("Bot Group", plaza);
         group.SetActive(false);

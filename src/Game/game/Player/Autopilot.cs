@@ -112,8 +112,10 @@ public sealed partial class Autopilot : Behaviour
             return;
         }
         askedRevive = false;
+        if (PlayTreasureBox()) return;
         // A panel over the game (a play-time limit, a host page) holds the input: no steering under it.
         if (Runtime.Input.HeldByModal) return;
+        if (PlayTutorial()) return;
         if (arena?.Drive(this, player) == true) return;
         var position = player.Transform.Position;
         if (wasDead)

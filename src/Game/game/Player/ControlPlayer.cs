@@ -277,7 +277,11 @@ public sealed class ControlPlayer : Behaviour
             store.GetFloatWithin("lastPosX", here.X, -Stats.WorldExtent, Stats.WorldExtent),
             store.GetFloatWithin("lastPosY", here.Y, -Stats.WorldExtent, Stats.WorldExtent),
             store.GetFloatWithin("lastPosZ", here.Z, -Stats.WorldExtent, Stats.WorldExtent)));
-        stats?.ResetSize(store.GetInt("tut0", 0) != 0 ? 2f : 5f);
+        // The first size is the slider's starting value, whether or not the size lesson is done. Setting the slider
+        // to the value it holds tells no listener, so this character takes its speed cap and jump from it here.
+        float size = stats?.slider?.Value ?? Transform.LocalScale.X;
+        stats?.ResetSize(size);
+        OnSliderValueChanged(size);
         _hasAnimation = anim is not null;
         _jumpTimeoutDelta = JumpTimeout;
         _fallTimeoutDelta = FallTimeout;

@@ -97,6 +97,8 @@ public static class GameHud
         countEnemy.SceneObject.SetActive(false);
 
         var hints = KeyHints(root);
+        var boxButton = TreasureBox.TreasureBoxScreen.HudButton(root);
+        var tutorial = Tutorial.TutorialScreen.Build(root, size);
 
         var (startButton, offers) = StartPanel(root, game);
         // Built after the full-screen start panel, so it sits in front of it and takes its own clicks.
@@ -136,6 +138,9 @@ public static class GameHud
             Joystick = joystick,
             Jump = jump,
             AddHp = addHp,
+            SmashButton = smash,
+            SpeedButton = speed,
+            ShieldButton = shield,
             SpeedFill = speedFill,
             ShieldFill = shieldFill,
             X2Badge = x2,
@@ -155,6 +160,8 @@ public static class GameHud
             BackToHome = back,
             Coin = coin,
             Settings = settings,
+            Tutorial = tutorial,
+            TreasureBoxButton = boxButton,
         };
     }
 

@@ -13,6 +13,9 @@ public sealed class Hud
     public required Joystick Joystick { get; init; }
     public required JumpButton Jump { get; init; }
     public required Button AddHp { get; init; }
+    public required Button SmashButton { get; init; }
+    public required Button SpeedButton { get; init; }
+    public required Button ShieldButton { get; init; }
     public required Image SpeedFill { get; init; }
     public required Image ShieldFill { get; init; }
     public required SceneObject X2Badge { get; init; }
@@ -32,4 +35,6 @@ public sealed class Hud
     public required Button BackToHome { get; init; }
     public required Template Coin { get; init; }
     public required SettingsPanel Settings { get; init; }
+    public required Tutorial.TutorialController Tutorial { get; init; }
+    public required TreasureBox.TreasureBoxButton TreasureBoxButton { get; init; }
 }

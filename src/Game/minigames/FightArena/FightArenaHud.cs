@@ -24,6 +24,7 @@ public static class FightArenaHud
         var punch = face.SceneObject.AddBehaviour<Button>();
         punch.OnClick.AddListener(manager.Punch);
         punch.Shortcut = PunchKey;
+        punch.SceneObject.AddBehaviour<Controls.KeyTargets>().Add(Controls.PlayerKeys.Punch, k => punch.Shortcut = k);
         punch.GamepadShortcut = PunchPad;
         var caption = UiFactory.Label(face.Transform, "HUD.Punch", "HUD.Punch", 40, Color.White).Fill();
         caption.SceneObject.AddBehaviour<LocalizedLabel>();

@@ -100,7 +100,9 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         }
         float facing = Vector3.Dot(offset / distance, player.Transform.Forward);
         if (distance < SmashReach && facing > MathF.Cos(SmashCone * MathUtil.Deg2Rad) && Swing()) return true;
-        Go(quarry.Transform.Position, runtime);
+        // In reach, the path may lead round the prop, side-on to it: turn to face it instead, so the hammer lands.
+        if (distance < SmashReach) Point(offset);
+        else Go(quarry.Transform.Position, runtime);
         return true;
     }
 
@@ -187,12 +189,18 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
         var offset = toward - here;
         offset.Y = 0f;
         if (offset.LengthSquared() < 0.01f) return;
+        Point(offset);
+        if (jumpWhenStuck) WatchProgress(Vector3.Distance(goal with { Y = here.Y }, here), runtime.Time.DeltaTime);
+    }
+
+    /// <summary>Pushes the stick along a ground offset, and the camera stick the same way.</summary>
+    private void Point(Vector3 offset)
+    {
         float wanted = MathF.Atan2(offset.X, offset.Z) * MathUtil.Rad2Deg;
         float cameraYaw = Camera.Main?.Transform.EulerAngles.Y ?? 0f;
         float stick = (wanted - cameraYaw) * MathUtil.Deg2Rad;
         input.LeftStick = new Vector2(MathF.Sin(stick), MathF.Cos(stick));
         input.RightStick = new Vector2(Math.Clamp(MathUtil.DeltaAngle(cameraYaw, wanted) / 45f, -1f, 1f), 0f);
-        if (jumpWhenStuck) WatchProgress(Vector3.Distance(goal with { Y = here.Y }, here), runtime.Time.DeltaTime);
     }
 
     private void WatchProgress(float distance, float dt)
