@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane;
 using Engine.Core;
 using Engine.Input;
+using Game.Controls;
 using Engine.UI;
 using Game.Tests.Gameplay;
 
@@ -32,7 +33,7 @@ public sealed class KeyHintStripTests
         Assert.True(label.TextHeight <= band.Size.Y, $"{label.TextHeight} units of text in a band {band.Size.Y} high.");
         foreach (var line in label.Text.Split('\n'))
             Assert.True(run.Runtime.Ui.Measurer.MeasureText(line, label.FontSize).X <= band.Size.X, $"\"{line}\" is wider than {band.Size.X}.");
-        Assert.Equal(Entries(strip.Text), Entries(label.Text));
+        Assert.Equal(Entries(PlayerKeys.Resolve(strip.Text, run.Runtime.Input.Bindings)), Entries(label.Text));
 
         var controls = new List<UiBehaviour>();
         foreach (var type in new[] { typeof(Button), typeof(Joystick), typeof(Slider) })
@@ -63,8 +64,9 @@ public sealed class KeyHintStripTests
     public void The_hints_name_every_key_the_game_screen_answers_in_both_languages()
     {
         using var run = new GameSceneRun();
-        var english = Entries(Dictionary(Language.English, "HUD.KeyHints"));
-        var chinese = Entries(Dictionary(Language.ChineseSimplified, "HUD.KeyHints"));
+        var bindings = run.Runtime.Input.Bindings;
+        var english = Entries(PlayerKeys.Resolve(Dictionary(Language.English, "HUD.KeyHints"), bindings));
+        var chinese = Entries(PlayerKeys.Resolve(Dictionary(Language.ChineseSimplified, "HUD.KeyHints"), bindings));
         Assert.Equal(english.Length, chinese.Length);
         Assert.All(english, entry => Assert.Contains(": ", entry, StringComparison.Ordinal));
         Assert.All(chinese, entry => Assert.Contains("：", entry, StringComparison.Ordinal));
