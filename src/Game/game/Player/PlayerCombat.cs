@@ -102,6 +102,9 @@ public sealed class PlayerCombat : Behaviour
     }
 
     /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
+    /// <summary>Raised after every blow taken, for what the screen shows of it.</summary>
+    public event Action? HitTaken;
+
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
         float now = Runtime.Time.Now;
@@ -116,6 +119,7 @@ public sealed class PlayerCombat : Behaviour
         addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
         hp -= _reduceHp;
         hitsTaken++;
+        HitTaken?.Invoke();
     }
 
     protected override void Start()

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Framework;
+
+namespace Game.Minigames.RedLight;
+
+/// <summary>
+/// What gives the doll away before it turns: <see cref="TellSeconds"/> before red its eyes start to glow,
+/// its head shivers in a short wind-up and a rising creak plays. It reads the doll's timetable and never
+/// changes it: the tell happens inside the green phase, and the eyes stay lit until green comes back.
+/// </summary>
+public sealed class DollTell : Behaviour
+{
+    public const float TellSeconds = 0.6f;
+    public const float WindUpDegrees = 6f;
+    public const int WindUpShivers = 3;
+
+    private static readonly Color EyesDark = new(0.35f, 0.05f, 0.05f, 0.9f);
+    private static readonly Color EyesLit = new(1f, 0.15f, 0.1f);
+
+    public TurningHead? head;
+
+    /// <summary>The glowing eyes; shown only while lit.</summary>
+    public SceneObject? eyes;
+    public Material? eyeMaterial;
+
+    /// <summary>Tells given, and the game time of the last one.</summary>
+    public int tells;
+    public float lastTellAt = float.NegativeInfinity;
+
+    private bool telling;
+    private bool lit;
+
+    public bool EyesAreLit => lit;
+
+    protected override void OnEnable()
+    {
+        this.RegisterListener(EventID.Red, OnRed);
+        this.RegisterListener(EventID.Green, OnGreen);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance()) return;
+        EventDispatcher.Instance.RemoveListener(EventID.Red, OnRed);
+        EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
+    }
+
+    protected override void Start()
+    {
+        head ??= GetBehaviour<TurningHead>();
+        Light(false);
+    }
+
+    protected override void Update()
+    {
+        if (head is null) return;
+        float now = Runtime.Time.Now;
+        float due = head.RedDueAt;
+        if (!telling && float.IsFinite(due) && now >= due - TellSeconds) Begin(now);
+        if (!telling || !float.IsFinite(due)) return;
+        float t = Math.Clamp(1f - (due - now) / TellSeconds, 0f, 1f);
+        if (eyeMaterial is not null) eyeMaterial.Color = Color.Lerp(EyesDark, EyesLit, t);
+        // The shiver fades in and out with sin(pi t), so the head is back in its pose when the turn starts from it.
+        float roll = WindUpDegrees * MathF.Sin(MathF.PI * t) * MathF.Sin(t * WindUpShivers * MathF.Tau);
+        if (!Runtime.Tweens.IsTweening(Transform)) Transform.LocalRotation = MathUtil.FromEuler(TurningHead.GreenPose.X, TurningHead.GreenPose.Y, roll);
+    }
+
+    private void Begin(float now)
+    {
+        telling = true;
+        tells++;
+        lastTellAt = now;
+        Light(true);
+        Runtime.Audio.PlayOneShot(RedLightSounds.Tell);
+    }
+
+    private void OnRed(object? _)
+    {
+        telling = false;
+        if (eyeMaterial is not null) eyeMaterial.Color = EyesLit;
+        Light(true);
+    }
+
+    private void OnGreen(object? _)
+    {
+        telling = false;
+        Light(false);
+    }
+
+    private void Light(bool on)
+    {
+        lit = on;
+        eyes?.SetActive(on);
+        if (!on && eyeMaterial is not null) eyeMaterial.Color = EyesDark;
+    }
+}
