@@ -17,6 +17,12 @@ public static class JuiceSetup
     /// <summary>The setting that turns the camera jolt off.</summary>
     public const string ShakeSetting = "ScreenShake";
 
+    /// <summary>
+    /// The setting that turns the death's slow motion off, for players who find it slows them and for runs
+    /// that count a death's seconds on the wall clock.
+    /// </summary>
+    public const string SlowMotionSetting = "DeathSlowMotion";
+
     /// <summary>Camera jolt of one blow taken, in world units at its peak.</summary>
     public const float HitShake = 0.35f;
 
@@ -26,7 +32,7 @@ public static class JuiceSetup
         var player = control.SceneObject;
         var squash = player.GetBehaviour<SquashStretch>() ?? player.AddBehaviour<SquashStretch>();
         player.AddBehaviour(new PlayerJuice { control = control, squash = squash, dust = PlayerJuice.Dust(control.Transform) });
-        new SceneObject("Death Slow Motion").AddBehaviour<DeathSlowMotion>();
+        if (runtime.Settings.GetBool(SlowMotionSetting, true)) new SceneObject("Death Slow Motion").AddBehaviour<DeathSlowMotion>();
 
         camera.Shake.Enabled = runtime.Settings.GetBool(ShakeSetting, true);
         if (player.GetBehaviour<PlayerCombat>() is { } combat) combat.HitTaken += () => camera.Shake.Kick(HitShake);

@@ -13,8 +13,9 @@ namespace Game.Juice;
 /// </summary>
 public sealed class PlayerJuice : Behaviour
 {
-    /// <summary>Shorter hops (a step down, a bump) are no landing.</summary>
-    public const float MinAirSeconds = 0.2f;
+    /// <summary>Shorter or softer drops (a step down, a bump, a put-down after a teleport) are no landing.</summary>
+    public const float MinAirSeconds = 0.25f;
+    public const float MinFallSpeed = 2f;
 
     /// <summary>Metres between two running puffs at size 1; a bigger character takes longer strides.</summary>
     public const float StrideMetres = 0.8f;
@@ -61,7 +62,7 @@ public sealed class PlayerJuice : Behaviour
         float vy = control._verticalVelocity;
         // Gravity only ever lowers the vertical speed; a rise of a metre per second or more in a frame is a jump.
         if (vy > 0f && vy > lastVerticalVelocity + 1f) squash?.Play(JumpStretch);
-        if (grounded && !wasGrounded && airSeconds >= MinAirSeconds) Land(lastVerticalVelocity);
+        if (grounded && !wasGrounded && airSeconds >= MinAirSeconds && -lastVerticalVelocity >= MinFallSpeed) Land(lastVerticalVelocity);
         airSeconds = grounded ? 0f : airSeconds + Runtime.Time.DeltaTime;
         if (grounded && control.speed >= 1f) Run(position);
         Track(grounded, vy, position);
