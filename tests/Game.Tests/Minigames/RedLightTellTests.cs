@@ -36,13 +36,18 @@ public sealed class RedLightTellTests
         var atRed = new List<(float Lead, bool Lit, float Roll)>();
         EventDispatcher.Instance.RegisterListener(EventID.Red, _ =>
             atRed.Add((scene.Runtime.Time.Now - tell.lastTellAt, tell.EyesAreLit, MathUtil.DeltaAngle(0f, head.Transform.LocalEulerAngles.Z))));
-        bool litInGreen = false;
+        bool litInGreen = false, hazeOutsideTell = false, hazeSeen = false;
         for (int frame = 0; frame < 16 * 60; frame++)
         {
             scene.Runtime.Step();
             // Once the head is back and the next tell is far off, the eyes are dark.
             if (head is { red: false } && float.IsFinite(head.RedDueAt) && head.RedDueAt - scene.Runtime.Time.Now > DollTell.TellSeconds + 0.1f && tell.EyesAreLit)
                 litInGreen = true;
+            if (tell.haze!.ActiveSelf)
+            {
+                hazeSeen = true;
+                hazeOutsideTell |= !(head.RedDueAt - scene.Runtime.Time.Now <= DollTell.TellSeconds + Frame);
+            }
         }
 
         Assert.Equal(untold, scene.Events);
@@ -56,6 +61,8 @@ public sealed class RedLightTellTests
             Assert.InRange(roll, -1f, 1f);
         }
         Assert.False(litInGreen);
+        Assert.True(hazeSeen);
+        Assert.False(hazeOutsideTell);
         Assert.Equal(tell.tells, scene.Run.Audio.Effects.Count(e => e.Clip == RedLightSounds.Tell));
     }
 

@@ -6,9 +6,10 @@ using Framework;
 namespace Game.Minigames.RedLight;
 
 /// <summary>
-/// What gives the doll away before it turns: <see cref="TellSeconds"/> before red its eyes start to glow,
-/// its head shivers in a short wind-up and a rising creak plays. It reads the doll's timetable and never
-/// changes it: the tell happens inside the green phase, and the eyes stay lit until green comes back.
+/// What gives the doll away before it turns: <see cref="TellSeconds"/> before red its eyes start to glow
+/// inside a red haze seen from across the field, its head shivers in a short wind-up, the countdown bar
+/// blinks red and a rising creak plays. It reads the doll's timetable and never changes it: the tell happens
+/// inside the green phase, and the eyes stay lit until green comes back.
 /// </summary>
 public sealed class DollTell : Behaviour
 {
@@ -18,12 +19,18 @@ public sealed class DollTell : Behaviour
 
     private static readonly Color EyesDark = new(0.35f, 0.05f, 0.05f, 0.9f);
     private static readonly Color EyesLit = new(1f, 0.15f, 0.1f);
+    private static readonly Color HazeColor = new(1f, 0.1f, 0.05f);
+    private const float HazeAlpha = 0.45f;
 
     public TurningHead? head;
 
     /// <summary>The glowing eyes; shown only while lit.</summary>
     public SceneObject? eyes;
     public Material? eyeMaterial;
+
+    /// <summary>The haze around the head that grows through the tell, for players far down the field.</summary>
+    public SceneObject? haze;
+    public Material? hazeMaterial;
 
     /// <summary>Tells given, and the game time of the last one.</summary>
     public int tells;
@@ -50,6 +57,7 @@ public sealed class DollTell : Behaviour
     protected override void Start()
     {
         head ??= GetBehaviour<TurningHead>();
+        haze?.SetActive(false);
         Light(false);
     }
 
@@ -62,6 +70,9 @@ public sealed class DollTell : Behaviour
         if (!telling || !float.IsFinite(due)) return;
         float t = Math.Clamp(1f - (due - now) / TellSeconds, 0f, 1f);
         if (eyeMaterial is not null) eyeMaterial.Color = Color.Lerp(EyesDark, EyesLit, t);
+        if (hazeMaterial is not null) hazeMaterial.Color = HazeColor.WithAlpha(HazeAlpha * t);
+        // Three blinks of the stop colour; the turn itself then paints the bar red for good.
+        if (head.filledBarTimer is { } bar) bar.Color = (int)(t * 6f) % 2 == 1 ? RedLightColors.Stop : RedLightColors.Go;
         // The shiver fades in and out with sin(pi t), so the head is back in its pose when the turn starts from it.
         float roll = WindUpDegrees * MathF.Sin(MathF.PI * t) * MathF.Sin(t * WindUpShivers * MathF.Tau);
         if (!Runtime.Tweens.IsTweening(Transform)) Transform.LocalRotation = MathUtil.FromEuler(TurningHead.GreenPose.X, TurningHead.GreenPose.Y, roll);
@@ -73,12 +84,14 @@ public sealed class DollTell : Behaviour
         tells++;
         lastTellAt = now;
         Light(true);
+        haze?.SetActive(true);
         Runtime.Audio.PlayOneShot(RedLightSounds.Tell);
     }
 
     private void OnRed(object? _)
     {
         telling = false;
+        haze?.SetActive(false);
         if (eyeMaterial is not null) eyeMaterial.Color = EyesLit;
         Light(true);
     }
@@ -86,6 +99,7 @@ public sealed class DollTell : Behaviour
     private void OnGreen(object? _)
     {
         telling = false;
+        haze?.SetActive(false);
         Light(false);
     }
 

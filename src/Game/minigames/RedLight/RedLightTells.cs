@@ -12,7 +12,8 @@ public static class RedLightTells
 {
     /// <summary>The eyes on the doll's head mesh, in the head's own units, just in front of the face.</summary>
     private static readonly Vector3[] EyesAt = [new(-0.05f, 0.16f, 0.134f), new(0.05f, 0.16f, 0.134f)];
-    private static readonly Mesh EyeMesh = MeshFactory.Sphere(0.026f, 8, 6);
+    private static readonly Mesh EyeMesh = MeshFactory.Sphere(0.03f, 8, 6);
+    private static readonly Mesh HazeMesh = MeshFactory.Sphere(0.24f, 14, 10);
     private static readonly Mesh GlowMesh = MeshFactory.Sphere(0.5f, 10, 8);
     private static readonly Mesh LineMesh = MeshFactory.Box(Vector3.One);
 
@@ -21,7 +22,9 @@ public static class RedLightTells
         var eyes = new SceneObject("Glowing Eyes", head.Transform);
         var eyeMaterial = new Material(new Color(1f, 0.15f, 0.1f), lit: false, name: "Doll eyes");
         foreach (var at in EyesAt) Show(new SceneObject("Eye", eyes.Transform), at, EyeMesh, eyeMaterial);
-        head.SceneObject.AddBehaviour(new DollTell { head = head, eyes = eyes, eyeMaterial = eyeMaterial });
+        var hazeMaterial = new Material(new Color(1f, 0.1f, 0.05f, 0f), lit: false, name: "Doll haze") { Translucent = true };
+        var haze = Show(new SceneObject("Haze", head.Transform), new Vector3(0f, 0.15f, 0f), HazeMesh, hazeMaterial);
+        head.SceneObject.AddBehaviour(new DollTell { head = head, eyes = eyes, eyeMaterial = eyeMaterial, haze = haze, hazeMaterial = hazeMaterial });
 
         for (int i = 0; i < turrets.Length; i++)
         {
