@@ -101,4 +101,16 @@ public sealed class RedLightTellTests
         Assert.False(tell.glow.ActiveSelf);
         Assert.False(tell.beam.ActiveSelf);
     }
+
+    [Fact]
+    public void Far_from_the_doll_its_tell_shows_but_its_creak_is_not_played()
+    {
+        using var scene = new RedLightScene();
+        var (_, tell) = TellingDoll(scene, [1, 1], [2, 2]);
+        scene.Runtime.Audio.SetListener(new Vector3(0f, 0f, -500f), Quaternion.Identity);
+        Assert.True(scene.StepUntil(() => tell.tells == 1, 2f));
+        scene.Runtime.Step();
+        Assert.True(tell.haze!.ActiveSelf);
+        Assert.DoesNotContain(scene.Run.Audio.Effects, e => e.Clip == RedLightSounds.Tell);
+    }
 }

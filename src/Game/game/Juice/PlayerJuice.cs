@@ -72,8 +72,20 @@ public sealed class PlayerJuice : Behaviour
     {
         landings++;
         squash?.Play(LandingSquash(fallSpeed));
-        dust?.Emit(LandingDust(fallSpeed));
+        Puff(LandingDust(fallSpeed));
         stride = 0f;
+    }
+
+    /// <summary>Dust sized to the character: at the usual size 2 a puff is a hand wide; a giant kicks up clouds.</summary>
+    private void Puff(int count)
+    {
+        if (dust is null) return;
+        float size = MathF.Max(0.5f, Transform.LocalScale.X / 2f);
+        dust.StartSize = 0.2f * size;
+        dust.EndSize = 0.5f * size;
+        dust.MinSpeed = 0.6f * size;
+        dust.MaxSpeed = 1.8f * size;
+        dust.Emit(count);
     }
 
     private void Run(Vector3 position)
@@ -84,7 +96,7 @@ public sealed class PlayerJuice : Behaviour
         if (stride < strideLength) return;
         stride = 0f;
         puffs++;
-        dust?.Emit(RunPuff);
+        Puff(RunPuff);
     }
 
     private void Track(bool grounded, float vy, Vector3 position)
@@ -110,8 +122,9 @@ public sealed class PlayerJuice : Behaviour
         effect.Gravity = new Vector3(0f, 0.6f, 0f);
         effect.StartSize = 0.12f;
         effect.EndSize = 0.3f;
-        effect.StartColor = new Color(0.82f, 0.76f, 0.66f, 0.85f);
-        effect.EndColor = new Color(0.82f, 0.76f, 0.66f, 0f);
+        // Darker than the light course floors, so a puff reads against them.
+        effect.StartColor = new Color(0.62f, 0.57f, 0.52f, 0.9f);
+        effect.EndColor = new Color(0.7f, 0.66f, 0.62f, 0f);
         return effect;
     }
 }

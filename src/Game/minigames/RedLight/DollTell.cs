@@ -32,6 +32,12 @@ public sealed class DollTell : Behaviour
     public SceneObject? haze;
     public Material? hazeMaterial;
 
+    /// <summary>
+    /// Units from the doll within which its creak is played: the field and its approach. The phase signals
+    /// ring everywhere; a creak every few seconds all along the course would only be noise.
+    /// </summary>
+    public float heardWithin = 120f;
+
     /// <summary>Tells given, and the game time of the last one.</summary>
     public int tells;
     public float lastTellAt = float.NegativeInfinity;
@@ -85,7 +91,8 @@ public sealed class DollTell : Behaviour
         lastTellAt = now;
         Light(true);
         haze?.SetActive(true);
-        Runtime.Audio.PlayOneShot(RedLightSounds.Tell);
+        var audio = Runtime.Audio;
+        if (Vector3.Distance(audio.ListenerPosition, Transform.Position) <= heardWithin) audio.PlayOneShot(RedLightSounds.Tell);
     }
 
     private void OnRed(object? _)
