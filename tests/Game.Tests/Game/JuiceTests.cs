@@ -200,6 +200,7 @@ public sealed class JuiceTests
     {
         using var run = new GameSceneRun();
         var strip = SceneObject.FindFirst<CaptionStrip>()!;
+        Assert.True(strip.Transform.SiblingIndex < run.Hud.Settings.panel!.Transform.SiblingIndex, "captions are drawn under the settings panel");
         var audio = run.Runtime.Audio;
         RedLightCues(audio);
         Assert.True(distance is { } d ? audio.PlayAt(clip, audio.ListenerPosition + new Vector3(d, 0f, 0f)) : audio.PlayOneShot(clip));

@@ -23,8 +23,14 @@ public sealed class CaptionLines
         if (lines.Count > MaxLines) lines.RemoveRange(MaxLines, lines.Count - MaxLines);
     }
 
-    /// <summary>Drops the captions whose time is up; answers whether any went.</summary>
-    public bool Expire(float now) => lines.RemoveAll(l => l.Until <= now) > 0;
+    /// <summary>Drops the captions whose time is up; answers whether any went. Runs every frame, so it makes no garbage.</summary>
+    public bool Expire(float now)
+    {
+        int before = lines.Count;
+        for (int i = lines.Count - 1; i >= 0; i--)
+            if (lines[i].Until <= now) lines.RemoveAt(i);
+        return lines.Count != before;
+    }
 
     public override string ToString() => string.Join('\n', lines.Select(l => l.Text));
 }

@@ -39,7 +39,10 @@ public static class JuiceSetup
 
         CoinsInFront(hud);
         hud.Money.SceneObject.AddBehaviour(new CounterPulse { game = game });
-        return Captions(hud.Canvas.Transform);
+        var captions = Captions(hud.Canvas.Transform);
+        // Under the panels, like the counters: a panel that asks something stays clear.
+        if (hud.Manager.SomeThingHolder is { } holder && holder.Parent == captions.Transform.Parent) captions.Transform.SiblingIndex = holder.SiblingIndex + 1;
+        return captions;
     }
 
     /// <summary>
