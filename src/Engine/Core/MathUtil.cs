@@ -101,4 +101,34 @@ public static class MathUtil
         if (angle <= maxDegrees || angle < 1e-4f) return to;
         return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
+
+    /// <summary>
+    /// One step of critically damped smoothing of <paramref name="current"/> toward <paramref name="target"/>: it
+    /// arrives in about <paramref name="smoothTime"/> seconds without overshooting, moves at most
+    /// <paramref name="maxSpeed"/> × <paramref name="smoothTime"/> units in one step, and keeps its state in
+    /// <paramref name="velocity"/> (units per second) between calls. A step of no time leaves it where it is.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return current;
+        smoothTime = MathF.Max(1e-4f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        // A polynomial close to e^-x, as the usual form of this smoothing takes it.
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        float squared = change.LengthSquared();
+        if (squared > maxChange * maxChange) change *= maxChange / MathF.Sqrt(squared);
+        var clampedTarget = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var output = clampedTarget + (change + temp) * decay;
+        if (Vector3.Dot(target - current, output - target) > 0f)
+        {
+            output = target;
+            velocity = Vector3.Zero;
+        }
+        return output;
+    }
 }

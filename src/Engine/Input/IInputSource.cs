@@ -9,4 +9,9 @@ public interface IInputSource
     string GetClipboardText();
 
     void SetClipboardText(string text);
+
+    /// <summary>Rumbles the gamepad for <paramref name="seconds"/> at <paramref name="strength"/> (0 to 1); a source with no such device ignores it.</summary>
+    void Vibrate(float strength, float seconds)
+    {
+    }
 }

@@ -22,7 +22,13 @@ public sealed class InputSystem
     private readonly bool[] buttonsTapHeld = new bool[InputSnapshot.ButtonCount];
     private readonly List<Pointer> pointers = [];
     private readonly List<Pointer> previous = [];
+    /// <summary>The longest rumble one call asks for: a stuck motor is worse than a short one.</summary>
+    public const float MaxVibrationSeconds = 2f;
+
     private IInputSource source = NullInputSource.Instance;
+
+    /// <summary>The keys players chose for the game's actions.</summary>
+    public KeyBindings Bindings { get; } = new();
     private Vector2 lastMousePosition;
     private Vector2 mouseDelta;
     private float mouseWheel;
@@ -128,6 +134,20 @@ public sealed class InputSystem
         catch (Exception e)
         {
             Diagnostics.Log.Warning($"The clipboard could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Rumbles the gamepad, where there is one that can; a device that fails is logged, never thrown.</summary>
+    public void Vibrate(float strength, float seconds)
+    {
+        if (!(strength > 0f) || !(seconds > 0f)) return;
+        try
+        {
+            source.Vibrate(Math.Min(strength, 1f), Math.Min(seconds, MaxVibrationSeconds));
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Warning($"The gamepad could not vibrate: {e.Message}");
         }
     }
 

@@ -41,6 +41,11 @@ public sealed class RaylibInputSource : IInputSource
     private readonly StickyMouseButtons? sticky = StickyMouseButtons.TryEnable();
     private bool mouseWasDown;
 
+    public void Vibrate(float strength, float seconds)
+    {
+        if (Rl.IsGamepadAvailable(Pad)) Rl.SetGamepadVibration(Pad, strength, strength, seconds);
+    }
+
     public void Poll(InputSnapshot snapshot)
     {
         snapshot.ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());

@@ -30,6 +30,11 @@ public sealed class ScriptedInput : IInputSource
     public float LeftTrigger { get; set; }
     public float RightTrigger { get; set; }
 
+    /// <summary>The last rumble asked of the gamepad, as strength and seconds; none yet is (0, 0).</summary>
+    public (float Strength, float Seconds) LastVibration { get; private set; }
+
+    public void Vibrate(float strength, float seconds) => LastVibration = (strength, seconds);
+
     public void Press(Key key)
     {
         held.Add(key);

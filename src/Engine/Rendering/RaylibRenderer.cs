@@ -19,7 +19,7 @@ namespace Engine.Rendering;
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
-public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -59,7 +59,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(RaylibWindow window, GlyphAtlas atlas)
     {
         this.window = window;
-        painter = new RaylibUiPainter(atlas);
+        painter = new RaylibUiPainter(atlas) { ModelDrawer = DrawModelView };
         batchBuffers = new DynamicBatchBuffers(batcher.MaxIndices);
     }
 
@@ -190,7 +190,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         batcher.Clear();
         foreach (var r in registry.RendererList)
         {
-            if (r.IsStatic || r.Mesh is null) continue;
+            if (r.IsStatic || r.Mesh is null || !camera.Sees(r.SceneObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
             if (r.MeshAt(Vector3.DistanceSquared(world.Translation, eye), camera.FieldOfView) is not { VertexCount: > 0 } mesh) continue;
             if (!frustum.Intersects(mesh.Bounds.Transformed(world)))

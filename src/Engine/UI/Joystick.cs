@@ -22,6 +22,12 @@ public sealed class Joystick : UiBehaviour, IPointerDownHandler, IDragHandler, I
 
     public bool KeyboardControl { get; set; } = true;
 
+    /// <summary>The keys that push the stick; the arrow keys push it too, whatever these are.</summary>
+    public Key UpKey { get; set; } = Key.W;
+    public Key DownKey { get; set; } = Key.S;
+    public Key LeftKey { get; set; } = Key.A;
+    public Key RightKey { get; set; } = Key.D;
+
     public Color BaseColor { get; set; } = new(1f, 1f, 1f, 0.25f);
     public Color HandleColor { get; set; } = new(1f, 1f, 1f, 0.8f);
 
@@ -72,10 +78,10 @@ public sealed class Joystick : UiBehaviour, IPointerDownHandler, IDragHandler, I
         var keys = Vector2.Zero;
         if (useKeyboard)
         {
-            if (input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right)) keys.X += 1f;
-            if (input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left)) keys.X -= 1f;
-            if (input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.Up)) keys.Y += 1f;
-            if (input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Down)) keys.Y -= 1f;
+            if (input.IsKeyHeld(RightKey) || input.IsKeyHeld(Key.Right)) keys.X += 1f;
+            if (input.IsKeyHeld(LeftKey) || input.IsKeyHeld(Key.Left)) keys.X -= 1f;
+            if (input.IsKeyHeld(UpKey) || input.IsKeyHeld(Key.Up)) keys.Y += 1f;
+            if (input.IsKeyHeld(DownKey) || input.IsKeyHeld(Key.Down)) keys.Y -= 1f;
         }
         if (input.IsButtonHeld(GamepadButton.DpadRight)) keys.X += 1f;
         if (input.IsButtonHeld(GamepadButton.DpadLeft)) keys.X -= 1f;

@@ -5,9 +5,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Audio;
 using Game.CameraRig;
+using Game.Controls;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
+using Game.Shop;
 using Game.State;
 using Game.UI;
 
@@ -50,6 +52,7 @@ public sealed class GameScene : Behaviour
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
         var hud = GameHud.Build(control, stats, game, audio);
+        ShopSetup.Build(hud, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
         CourseNavigation.Bake(runtime, course.Root.Transform);
 
@@ -67,6 +70,7 @@ public sealed class GameScene : Behaviour
         stats.AddHPInGame = hud.AddHp;
         stats.startBoosters = hud.StartBoosters;
         hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
+        WireControls(runtime, control, hud);
 
         game.player = control.SceneObject;
         game.moneyTxt = hud.Money;
@@ -77,6 +81,7 @@ public sealed class GameScene : Behaviour
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObject.AddBehaviour<Camera>();
         camera.FarClip = 400f;
+        camera.CullingMask = GameLayers.WorldCameraMask;
         var follow = cameraObject.AddBehaviour<FollowCamera>();
         follow.Target = control.CameraTarget;
         follow.CameraDistance = 3.2f;
@@ -110,6 +115,23 @@ public sealed class GameScene : Behaviour
         runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
     }
 
+    /// <summary>The player's chosen keys and camera feel, applied to what they drive, and the page that changes them.</summary>
+    private static void WireControls(Runtime runtime, ControlPlayer control, Hud hud)
+    {
+        PlayerKeys.Load(runtime.Input.Bindings, runtime.Store);
+        control.look = LookSettings.Load(runtime.Store);
+        hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
+        var keys = hud.Canvas.SceneObject.AddBehaviour<KeyTargets>();
+        keys.Add(PlayerKeys.Up, k => hud.Joystick.UpKey = k);
+        keys.Add(PlayerKeys.Down, k => hud.Joystick.DownKey = k);
+        keys.Add(PlayerKeys.Left, k => hud.Joystick.LeftKey = k);
+        keys.Add(PlayerKeys.Right, k => hud.Joystick.RightKey = k);
+        keys.Add(PlayerKeys.Jump, k => control.JumpKey = k);
+        keys.Add(PlayerKeys.Lives, k => hud.AddHp.Shortcut = k);
+        keys.Add(PlayerKeys.Smaller, k => hud.Size.DecreaseKey = k);
+        keys.Add(PlayerKeys.Bigger, k => hud.Size.IncreaseKey = k);
+    }
+
     /// <summary>
     /// Hides the start-up loading panel and log, and translates the screen at the first frame, when the framework has loaded its dictionary even if this scene
     /// made the framework itself a moment ago.
@@ -131,6 +153,9 @@ public sealed class GameScene : Behaviour
                 break;
             case "lose":
                 hud.Manager.loser?.SetActive(true);
+                break;
+            case "shop":
+                SceneObject.FindFirst<ShopPanel>()?.Open();
                 break;
         }
     }

@@ -117,6 +117,22 @@ public sealed class InputSystemTests : IDisposable
         Assert.Equal("", Input.GetClipboardText());
         Assert.NotEmpty(log.Messages(Engine.Diagnostics.LogLevel.Error));
         Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The clipboard could not be read"));
+        Input.Vibrate(0.5f, 0.2f);
+        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The gamepad could not vibrate"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.2f, 0.5f, 0.2f)]
+    [InlineData(3f, 10f, 1f, InputSystem.MaxVibrationSeconds)]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(float.NaN, 1f, 0f, 0f)]
+    [InlineData(1f, -1f, 0f, 0f)]
+    public void A_rumble_reaches_the_device_within_its_limits(float strength, float seconds, float expectedStrength, float expectedSeconds)
+    {
+        var script = new ScriptedInput();
+        runtime.Input.Source = script;
+        Input.Vibrate(strength, seconds);
+        Assert.Equal((expectedStrength, expectedSeconds), script.LastVibration);
     }
 
     private sealed class BrokenSource : IInputSource
@@ -126,5 +142,7 @@ public sealed class InputSystemTests : IDisposable
         public string GetClipboardText() => throw new InvalidOperationException("no clipboard");
 
         public void SetClipboardText(string text) => throw new InvalidOperationException("no clipboard");
+
+        public void Vibrate(float strength, float seconds) => throw new InvalidOperationException("no motor");
     }
 }

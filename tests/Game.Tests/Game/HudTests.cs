@@ -109,6 +109,22 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_right_stick_turns_the_camera_as_far_in_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var run = new GameSceneRun();
+        var input = new ScriptedInput();
+        run.Runtime.Input.Source = input;
+        run.Runtime.Step();
+        float yaw = run.Control._cameraTargetYaw;
+        input.RightStick = new Vector2(0.25f, 0f);
+        run.Runtime.StepSeconds(1f, 1f / framesPerSecond);
+
+        Assert.Equal(0.25f * 840f * run.Control.sensitivity, run.Control._cameraTargetYaw - yaw, 0.5f);
+    }
+
+    [Theory]
     [InlineData(Key.M)]
     [InlineData(Key.N)]
     public void While_the_settings_panel_holds_the_game_still_a_sound_toggle_slides_its_knob_to_the_end(Key shortcut)

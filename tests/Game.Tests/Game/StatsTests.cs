@@ -53,11 +53,14 @@ public sealed class StatsTests
     }
 
     [Fact]
-    public void The_camera_holds_still_while_the_player_is_dead()
+    public void The_camera_holds_still_and_the_gamepad_rumbles_while_the_player_is_dead()
     {
         using var run = new GameSceneRun();
+        var pad = new Engine.Input.ScriptedInput();
+        run.Runtime.Input.Source = pad;
         var follow = Camera.Main!.GetBehaviour<FollowCamera>()!;
         run.Stats.Die();
+        Assert.Equal(Stats.DeathVibration, pad.LastVibration.Strength);
         Assert.False(follow.Enabled);
         var held = follow.Transform.Position;
         run.Runtime.StepSeconds(2.05f);

@@ -34,6 +34,8 @@ public sealed class HideAndSeekPortalTests
         var manager = run.Hud.Manager;
 
         Assert.True(Vector3.Distance(match.Transform.GetChild(0).Position, run.Control.Transform.Position) < 1f);
+        var toDoor = match.door!.Transform.Position - run.Control.Transform.Position;
+        Assert.True(Vector3.Dot(run.Control.Transform.Forward, Vector3.Normalize(toDoor with { Y = 0f })) > 0.9f, "The player arrives facing the start door.");
         Assert.True(run.Control.hammer!.ActiveSelf);
         Assert.True(manager.smashBtn!.ActiveSelf);
         Assert.False(manager.jumpBtn!.ActiveSelf);
@@ -50,6 +52,7 @@ public sealed class HideAndSeekPortalTests
         run.Runtime.Step(2);
         Assert.False(match.IsAlive);
         Assert.True(Vector3.Distance(run.Game.wayOutOfHideNSeek!.Position, run.Control.Transform.Position) < 1f);
+        Assert.True(run.Control.Transform.Forward.Z < -0.9f, "Back on the plaza the player faces along the course.");
         Assert.False(run.Control.hammer.ActiveSelf);
         Assert.False(manager.smashBtn.ActiveSelf);
         Assert.True(manager.jumpBtn.ActiveSelf);

@@ -29,6 +29,7 @@ public sealed class QuizRoomsTests
         scene.Runtime.StepSeconds(4.9f);
         Assert.DoesNotContain(rooms, Asking);
         Assert.Equal("10", manager.textGate!.Text);
+        Assert.True(manager.gateBoard!.ActiveSelf);
         scene.Runtime.StepSeconds(0.2f);
         Assert.Equal([false, true, false], rooms.Select(Asking));
 
@@ -36,6 +37,7 @@ public sealed class QuizRoomsTests
         Assert.True(rooms[1].Revealed);
         Assert.False(rooms[0].Revealed || rooms[2].Revealed);
         Assert.Equal("", manager.textGate.Text);
+        Assert.False(manager.gateBoard.ActiveSelf);
         scene.Runtime.StepSeconds(2f);
         Assert.True(manager.GateOpen);
 

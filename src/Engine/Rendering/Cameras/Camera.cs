@@ -17,6 +17,12 @@ public sealed class Camera : Behaviour
     public float FarClip { get; set; } = 500f;
     public Color Background { get; set; } = new(0.53f, 0.75f, 0.92f);
 
+    /// <summary>The layers this camera draws, one bit per layer; all of them by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Whether objects on <paramref name="layer"/> (0 to 31) show in this camera's view.</summary>
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => Runtime.HasCurrent ? RenderRegistry.Of(Runtime.Current).MainCamera : null;
 

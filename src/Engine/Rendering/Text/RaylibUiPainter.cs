@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// segments as keep them within a third of a pixel of the true arc: on a software rasteriser with
 /// multisampling each thin wedge costs far more than its few pixels suggest.
 /// </summary>
-public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
+public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPainter
 {
     /// <summary>How far, in pixels, a segment's middle may fall inside the true arc.</summary>
     internal const float ArcTolerance = 1f / 3f;
@@ -20,6 +20,9 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
     private readonly Stack<Rect> clips = new();
 
     public GlyphAtlas Atlas => atlas;
+
+    /// <summary>Draws a model view into its rectangle and the visible part of it (the renderer's 3D pass); null draws none.</summary>
+    internal Action<Rect, Rect, ModelView>? ModelDrawer { get; init; }
 
     /// <summary>Starts a frame of UI: a clean clip stack and an atlas holding last frame's new glyphs.</summary>
     public void BeginFrame()
@@ -117,6 +120,16 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter
     {
         if (clips.Count == 0) return;
         clips.Pop();
+        Raylib.EndScissorMode();
+        if (clips.Count > 0) Scissor(clips.Peek());
+    }
+
+    public void DrawModelView(Rect rect, ModelView view)
+    {
+        var visible = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        if (ModelDrawer is null || visible.Width <= 0f || visible.Height <= 0f) return;
+        ModelDrawer(rect, visible, view);
+        // The 3D pass leaves its own scissor; the UI goes on under the clip it had.
         Raylib.EndScissorMode();
         if (clips.Count > 0) Scissor(clips.Peek());
     }

@@ -120,7 +120,7 @@ public static class CourseLayout
 
         var shop = new SceneObject("Shop", plaza).Transform;
         shop.LocalPosition = new Vector3(-13f, 0, -10f);
-        b.Box("Counter", shop, new Vector3(0, 0.6f, 0), new Vector3(5, 1.2f, 2), Shop);
+        b.Box("Counter", shop, new Vector3(0, 0.6f, 0), new Vector3(5, 1.2f, 2), CoursePalette.Shop);
         b.Box("Post L", shop, new Vector3(-2.3f, 1.8f, -0.8f), new Vector3(0.3f, 3.6f, 0.3f), Beam);
         b.Box("Post R", shop, new Vector3(2.3f, 1.8f, -0.8f), new Vector3(0.3f, 3.6f, 0.3f), Beam);
         b.Box("Roof", shop, new Vector3(0, 3.7f, -0.3f), new Vector3(5.6f, 0.3f, 3f), Wall);

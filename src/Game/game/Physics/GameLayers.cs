@@ -42,6 +42,12 @@ public static class GameLayers
     /// <summary>The brawl arena's fighters.</summary>
     public const int Fighters = 20;
 
+    /// <summary>The shop's preview models: drawn only in their entries, never by the world's camera.</summary>
+    public const int ShopPreview = 21;
+
+    /// <summary>What the world's camera draws: every layer but the shop's previews.</summary>
+    public const int WorldCameraMask = ~(1 << ShopPreview);
+
     public const int DeadlyGroundMask = 1 << DeadlyGround;
 
     public const int HammerMask = 1 << HideAndSeekProps;

@@ -73,7 +73,7 @@ public sealed partial class Autopilot : Behaviour
     protected override void Start()
     {
         device = Runtime.Input.Source;
-        input = new AutopilotInput(device);
+        input = new AutopilotInput(device, () => player?.JumpKey ?? Key.Space);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
         jumps = new bool[route.Count];
@@ -95,6 +95,7 @@ public sealed partial class Autopilot : Behaviour
         if (player?.stats is not { } stats) return;
         if (!GameManager.started)
         {
+            if (PlayShop()) return;
             if (Runtime.Time.Now > 1f && Reachable(startButton)) startButton!.Press();
             return;
         }

@@ -4,7 +4,7 @@ using Engine.Input;
 namespace Game.Player;
 
 /// <summary>The device's input with the autopilot's stick, camera stick and jump taps laid over it.</summary>
-internal sealed class AutopilotInput(IInputSource device) : IInputSource
+internal sealed class AutopilotInput(IInputSource device, Func<Key> jumpKey) : IInputSource
 {
     private bool jump;
 
@@ -20,11 +20,14 @@ internal sealed class AutopilotInput(IInputSource device) : IInputSource
         snapshot.LeftStick = LeftStick;
         if (RightStick != Vector2.Zero) snapshot.RightStick = RightStick;
         if (!jump) return;
-        snapshot.SetKey(Key.Space, false, pressed: true);
+        // The key the player chose for jumping, so that the autopilot plays under anyone's keys.
+        snapshot.SetKey(jumpKey(), false, pressed: true);
         jump = false;
     }
 
     public string GetClipboardText() => device.GetClipboardText();
 
     public void SetClipboardText(string text) => device.SetClipboardText(text);
+
+    public void Vibrate(float strength, float seconds) => device.Vibrate(strength, seconds);
 }

@@ -26,8 +26,8 @@ public sealed class ControlPlayer : Behaviour
     public const float SavePosSeconds = 0.5f;
     public const int MaxSafePositions = 100;
 
-    /// <summary>Camera turn per frame, in drag pixels, from a fully pushed right stick.</summary>
-    private const float StickPixels = 14f;
+    /// <summary>Camera turn per second, in drag pixels, from a fully pushed right stick: the same turn at any frame rate.</summary>
+    private const float StickPixelsPerSecond = 840f;
 
     private static readonly string[] GateTags = ["Gate1", "Gate2", "Gate3", "Gate4"];
     private static readonly EventID[] GateEvents = [EventID.Game1, EventID.Game2, EventID.Game3, EventID.Game4];
@@ -49,11 +49,19 @@ public sealed class ControlPlayer : Behaviour
     public float sphereRadius = 0.25f;
     public Transform? CameraTarget;
     public float sensitivity = 0.1f;
+
+    /// <summary>The player's own speed factor and upside-down choice for the camera, over <see cref="sensitivity"/>.</summary>
+    public Controls.LookSettings look = new();
     public float TopClamp = 70f;
     public float BottomClamp = -30f;
     public float CameraAngleOverride = 10f;
-    public float _cameraTargetYaw = 180f;
+    /// <summary>The way along the course, from the start to the finish; the camera starts looking this way.</summary>
+    public const float CourseYaw = 180f;
+
+    public float _cameraTargetYaw = CourseYaw;
     public float _cameraTargetPitch;
+    /// <summary>The keyboard's jump key; the gamepad's is always its bottom face button.</summary>
+    public Key JumpKey = Key.Space;
     public float JumpHeight = 2.5f;
     public float jumpScale;
     public float Gravity = -15f;
@@ -114,6 +122,15 @@ public sealed class ControlPlayer : Behaviour
     {
         _cameraTargetYaw = 0f;
         _cameraTargetPitch = 0f;
+    }
+
+    /// <summary>Turns the body and the camera to <paramref name="yaw"/> at once, as arriving through a portal does.</summary>
+    public void Face(float yaw)
+    {
+        _targetRotation = yaw;
+        _rotationVelocity = 0f;
+        Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
+        _cameraTargetYaw = yaw;
     }
 
     public void BoostSpeed()
@@ -435,7 +452,7 @@ public sealed class ControlPlayer : Behaviour
     private void JumpAndGravity()
     {
         var input = Runtime.Input;
-        bool jumpKey = input.WasKeyPressed(Key.Space) || input.WasButtonPressed(GamepadButton.FaceDown);
+        bool jumpKey = input.WasKeyPressed(JumpKey) || input.WasButtonPressed(GamepadButton.FaceDown);
         bool dead = stats!.dead;
         if (Grounded)
         {
@@ -478,9 +495,10 @@ public sealed class ControlPlayer : Behaviour
     private void CameraRotation()
     {
         var drag = TouchZone?.TouchDist ?? Vector2.Zero;
-        drag += Runtime.Input.RightStick * StickPixels;
-        _cameraTargetYaw += drag.X * sensitivity;
-        _cameraTargetPitch -= drag.Y * sensitivity;
+        drag += Runtime.Input.RightStick * (StickPixelsPerSecond * Runtime.Time.DeltaTime);
+        float turn = sensitivity * look.Sensitivity;
+        _cameraTargetYaw += drag.X * turn;
+        _cameraTargetPitch -= drag.Y * (look.InvertY ? -turn : turn);
         _cameraTargetYaw = WrapOnce(_cameraTargetYaw);
         _cameraTargetPitch = Math.Clamp(WrapOnce(_cameraTargetPitch), BottomClamp, TopClamp);
         if (CameraTarget is not null) CameraTarget.Rotation = MathUtil.FromEuler(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f);

@@ -101,6 +101,9 @@ public sealed class PlayerCombat : Behaviour
         tempTimeAttack = Runtime.Time.Now;
     }
 
+    /// <summary>How hard the gamepad rumbles when a blow lands on the player; a death rumbles harder.</summary>
+    public const float HitVibration = 0.5f;
+
     /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
     /// <summary>Raised after every blow taken, for what the screen shows of it.</summary>
     public event Action? HitTaken;
@@ -117,6 +120,7 @@ public sealed class PlayerCombat : Behaviour
         }
         else if (now - tempDelayAfterGetHit > delayAfterGetTooMuchHit) currentTimeGetHit = 0;
         addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
+        Runtime.Input.Vibrate(HitVibration, 0.15f);
         hp -= _reduceHp;
         hitsTaken++;
         HitTaken?.Invoke();

@@ -69,6 +69,9 @@ public sealed class Stats : Behaviour
 
     private readonly Dictionary<string, Action<string>> handlers = [];
 
+    /// <summary>How hard the gamepad rumbles at the player's death.</summary>
+    public const float DeathVibration = 0.9f;
+
     public void Die()
     {
         dead = true;
@@ -79,6 +82,7 @@ public sealed class Stats : Behaviour
         GlobalAudioPlayer.PlaySFXAtPosition("Dead", Transform.Position);
         if (player)
         {
+            Runtime.Input.Vibrate(DeathVibration, 0.4f);
             if (control is not null) control.speed = 0f;
             UpdateHP(-1);
         }

@@ -268,8 +268,8 @@ public static class GameHud
         var sfx = Toggle(box.Transform, "Settings.Sound", 345, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(740, 100));
-        var services = Services(box.Transform);
         var panel = root.SceneObject.AddBehaviour<SettingsPanel>();
+        var services = Services(box.Transform, panel.OpenControls);
         Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         UiFactory.Button(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Teal, () => panel.ChangeLanguage(Language.ChineseSimplified), 34f)
             .At(new Vector2(1f, 0.5f), new Vector2(-260, 0), new Vector2(220, 80));
@@ -314,7 +314,7 @@ public static class GameHud
     }
 
     /// <summary>The store page of our other games, the host's own showcase, and clearing the app's data.</summary>
-    private static UiRect Services(Transform box)
+    private static UiRect Services(Transform box, Action openControls)
     {
         var row = new SceneObject("Services", box).AddBehaviour<UiRect>();
         row.Place(new Vector2(0.5f, 0f), new Vector2(0, 585), new Vector2(740, 170));
@@ -324,8 +324,10 @@ public static class GameHud
             .At(new Vector2(0f, 0f), new Vector2(20, 0), new Vector2(340, 80));
         KeyButton(row.Transform, "More Fun Button", "Settings.MoreFun", Teal, apk.More, 34f)
             .At(new Vector2(1f, 0f), new Vector2(-20, 0), new Vector2(340, 80));
+        KeyButton(row.Transform, "Controls Button", "Controls.Button", Teal, openControls, 30f)
+            .At(new Vector2(0f, 0f), new Vector2(20, 100), new Vector2(340, 64));
         KeyButton(row.Transform, "Clear Data Button", "Settings.ClearData", new Color(1f, 1f, 1f, 0.14f), apk.CleanPackage, 30f)
-            .At(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(340, 64));
+            .At(new Vector2(1f, 0f), new Vector2(-20, 100), new Vector2(340, 64));
         return row;
     }
 

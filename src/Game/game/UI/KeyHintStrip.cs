@@ -9,7 +9,8 @@ namespace Game.UI;
 /// <summary>
 /// The key hints: the dictionary's entries, separated by "·", packed into centred lines as wide as the strip, in
 /// the largest font size whose lines fit its height. An entry is never broken across lines. When even the
-/// smallest size does not fit, the strip hides rather than spill over the controls around it.
+/// smallest size does not fit, the strip hides rather than spill over the controls around it. An action's name in
+/// braces, such as "{Jump}", is written as the key the player chose for it.
 /// </summary>
 public sealed class KeyHintStrip : Behaviour, ITextLabel
 {
@@ -50,6 +51,13 @@ public sealed class KeyHintStrip : Behaviour, ITextLabel
         label.WordWrap = false;
     }
 
+    protected override void OnEnable() => Runtime.Input.Bindings.Changed += Rebound;
+
+    protected override void OnDisable() => Runtime.Input.Bindings.Changed -= Rebound;
+
+    /// <summary>A key the player chose is written into the hints that name its action.</summary>
+    private void Rebound(string action) => dirty = true;
+
     /// <summary>Fits to the size of the last layout, so a resized window is fitted a frame later.</summary>
     protected override void LateUpdate()
     {
@@ -68,7 +76,8 @@ public sealed class KeyHintStrip : Behaviour, ITextLabel
     private void Fit(Label shown, Vector2 size, IUiPainter measurer)
     {
         entries.Clear();
-        foreach (var entry in source.Split(Separator, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) entries.Add(entry);
+        var text = Controls.PlayerKeys.Resolve(source, Runtime.Input.Bindings);
+        foreach (var entry in text.Split(Separator, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) entries.Add(entry);
         for (float font = maxFontSize; font >= minFontSize; font--)
         {
             int count = Pack(font, size.X, measurer);

@@ -18,6 +18,9 @@ public sealed class SettingsPanel : Behaviour
     public UiRect? belowLanguage;
     public UiRect? box;
 
+    /// <summary>The controls page, opened from here and lying over this panel.</summary>
+    public Controls.ControlsPanel? controls;
+
     private const float LanguageRowHeight = 135f;
     private bool belowLanguageRaised;
 
@@ -45,9 +48,15 @@ public sealed class SettingsPanel : Behaviour
         panel.SetActive(true);
     }
 
+    public void OpenControls()
+    {
+        if (IsOpen) controls?.Open();
+    }
+
     public void Close()
     {
         if (panel is null || !IsOpen) return;
+        controls?.Close();
         panel.SetActive(false);
         GameEntry.Base?.ResumeGame(this);
     }

@@ -49,6 +49,8 @@ public sealed class TeleportPortal : Behaviour
         GlobalAudioPlayer.PlayMusic("BGMHNS");
         player.Teleport(map.Transform.ChildCount > 0 ? map.Transform.GetChild(0).Position : map.Transform.Position);
         player.ResetCamTargetRotation();
+        // Arriving with the back to the door would start the match looking at the wall behind.
+        player.Face(0f);
         player.HammerToggle(true);
         return true;
     }
@@ -61,6 +63,7 @@ public sealed class TeleportPortal : Behaviour
         SceneObject.Destroy(map);
         GlobalAudioPlayer.PlayMusic("BGM");
         if (GameManager.instance?.wayOutOfHideNSeek is { } way) player.Teleport(way.Position);
+        player.Face(ControlPlayer.CourseYaw);
         player.HammerToggle(false);
         return true;
     }

@@ -33,6 +33,7 @@ public sealed class PuzzleManager : Behaviour
     public float answerTime = 10f;
     public float totalTime;
     public Label? textGate;
+    public SceneObject? gateBoard;
     public float waitTimeCD;
     public float answerTimeCD;
     public bool answer;
@@ -150,6 +151,8 @@ public sealed class PuzzleManager : Behaviour
         if (seconds == shownGate) return;
         shownGate = seconds;
         textGate.Text = even ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        // An empty sign on the shut gate reads as broken: its board shows only while it counts.
+        gateBoard?.SetActive(even);
     }
 
     /// <summary>The end of an answering phase: the asking rooms reveal; after the even rooms the gate opens too.</summary>

@@ -49,9 +49,11 @@ public static class QuizRoomsBuilder
 
         manager.gate = b.Box("Entrance Gate", quiz, new Vector3(0, -4.6f, start - 0.25f), new Vector3(8f, 8.2f, 0.5f), Door, isStatic: false);
         manager.gateBlock = Block(quiz, "Gate Block", new Vector3(0, 1f, start - 0.25f), new Vector3(8f, 2f, 0.5f));
-        var sign = b.Box("Gate Sign", quiz, new Vector3(0, 9f, start - 0.25f), new Vector3(3f, 1.4f, 0.3f), Board);
-        manager.textGate = Overlay(canvas, sign.Transform, new Vector3(0, 0, -0.17f), 3f, new Vector2(300, 140), "Gate Countdown", out _, readableDepth: 40f)
+        // The countdown rides on the shut gate at eye height, where a player waiting in front of it looks; it only
+        // counts while the gate is shut. The gate is scaled to its size, so the offset is in its own units.
+        manager.textGate = Overlay(canvas, manager.gate.Transform, new Vector3(0f, -1f / 8.2f, -0.6f), 2.4f, new Vector2(300, 140), "Gate Countdown", out var gateBoard, readableDepth: 40f)
             .Text("", 110f, Color.White);
+        manager.gateBoard = gateBoard.SceneObject;
         var entrance = b.Trigger("Quiz Entrance", quiz, new Vector3(0, 1.5f, start - 2f), new Vector3(8f, 3f, 3f), "Untagged");
         entrance.AddBehaviour(new QuizEntrance { manager = manager });
 

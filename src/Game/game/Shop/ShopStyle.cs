@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Shop;
+
+/// <summary>The shop's colours and its two kinds of text: dictionary keys the screen's form translates, and plain text.</summary>
+internal static class ShopStyle
+{
+    public static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
+    public static readonly Color Box = new(0.12f, 0.14f, 0.2f, 0.97f);
+    public static readonly Color Card = new(0.2f, 0.23f, 0.32f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    public static readonly Color Teal = new(0.16f, 0.6f, 0.58f);
+    public static readonly Color AdGreen = new(0.2f, 0.75f, 0.35f);
+    public static readonly Color Blue = new(0.35f, 0.45f, 0.95f);
+    public static readonly Color Studio = new(0.86f, 0.9f, 0.95f);
+
+    /// <summary>A label whose text is a dictionary key until the form translates it.</summary>
+    public static Label Text(Transform parent, string key, float size, Color color)
+    {
+        var label = UiFactory.Label(parent, key, key, size, color);
+        label.SceneObject.AddBehaviour<LocalizedLabel>();
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption child named "Text"; whoever owns the button adds its listener.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, float fontSize, bool translated = true)
+    {
+        var face = UiFactory.Panel(parent, name, color, 16f);
+        var button = face.SceneObject.AddBehaviour<Button>();
+        var label = UiFactory.Label(face.Transform, "Text", caption, fontSize, Ink).Fill();
+        if (translated) label.SceneObject.AddBehaviour<LocalizedLabel>();
+        face.SceneObject.AddBehaviour<BtnAnim>();
+        return button;
+    }
+
+    /// <summary>A small tag in the corner of <paramref name="parent"/>.</summary>
+    public static SceneObject Badge(Transform parent, string name, string text, Color color, Vector2 corner)
+    {
+        var badge = UiFactory.Panel(parent, name, color, 12f);
+        badge.UiRect.Place(corner, Vector2.Zero, new Vector2(58, 32), new Vector2(0.5f));
+        badge.RaycastTarget = false;
+        UiFactory.Label(badge.Transform, "Text", text, 24, Ink).Fill();
+        return badge.SceneObject;
+    }
+}
