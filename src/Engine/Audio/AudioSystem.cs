@@ -22,6 +22,12 @@ public sealed class AudioSystem
     /// <summary>Past this distance a positional sound gets no quieter.</summary>
     public float MaxDistance { get; set; } = 500f;
 
+    /// <summary>
+    /// Raised for every effect that starts, with its clip name and, for a positional one, where it plays; it
+    /// fires at any volume, so what is shown for a sound still shows with the sound turned off.
+    /// </summary>
+    public event Action<string, Vector3?>? EffectPlayed;
+
     public Vector3 ListenerPosition { get; private set; }
     public Quaternion ListenerRotation { get; private set; } = Quaternion.Identity;
     public bool IsPaused { get; private set; }
@@ -93,6 +99,7 @@ public sealed class AudioSystem
     {
         if (IsPaused || !clips.TryGetValue(name, out var clip)) return false;
         Device.PlayEffect(clip, Level(volume) * effectsVolume, 0f);
+        EffectPlayed?.Invoke(name, null);
         return true;
     }
 
@@ -103,6 +110,7 @@ public sealed class AudioSystem
         float gain = SpatialAudio.Gain(Vector3.Distance(ListenerPosition, position), MinDistance, MaxDistance);
         float pan = SpatialAudio.Pan(ListenerPosition, ListenerRotation, position);
         Device.PlayEffect(clip, Level(volume) * effectsVolume * gain, pan);
+        EffectPlayed?.Invoke(name, position);
         return true;
     }
 

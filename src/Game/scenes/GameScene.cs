@@ -94,6 +94,7 @@ public sealed class GameScene : Behaviour
         hud.Size.OnValueChanged.AddListener(rig.OnSliderValueChanged);
         cameraObject.AddBehaviour<Game.Audio.AudioListener>();
         cameraObject.AddBehaviour(new InitSceneAds { mainCamera = camera });
+        Game.Juice.JuiceSetup.Build(control, follow, hud, game);
 
         gameObject.SetActive(true);
         audioObject.SetActive(true);

@@ -170,4 +170,19 @@ public sealed class AudioSystemTests : IDisposable
     [InlineData(1f, 0f)]
     [InlineData(5f, 0f)]
     public void Our_pan_maps_onto_raylibs(float pan, float raylibPan) => Assert.Equal(raylibPan, RaylibAudioDevice.ToRaylibPan(pan));
+
+    [Fact]
+    public void Every_effect_that_starts_is_announced_with_where_it_plays_even_with_effects_at_zero()
+    {
+        var heard = new List<(string Clip, Vector3? At)>();
+        Audio.EffectPlayed += (clip, at) => heard.Add((clip, at));
+        Audio.EffectsVolume = 0f;
+        Audio.PlayOneShot("Jump");
+        Audio.PlayAt("Jump", new Vector3(3, 0, 1), 0f);
+        Audio.PlayOneShot("Nothing");
+        Audio.Pause();
+        Audio.PlayOneShot("Jump");
+        Audio.Resume();
+        Assert.Equal([("Jump", null), ("Jump", new Vector3(3, 0, 1))], heard);
+    }
 }

@@ -118,4 +118,36 @@ public sealed class FollowCameraTests : IDisposable
         runtime.StepSeconds(2f);
         Assert.True(Vector3.Distance(rig.Transform.Position, new Vector3(0, 1, 5)) < 0.01f);
     }
+
+    [Fact]
+    public void A_shake_jolts_the_view_and_leaves_it_exactly_where_it_follows()
+    {
+        var rig = MakeRig(damping: 0.1f);
+        target.Transform.Position = new Vector3(1, 0, 2);
+        runtime.Step(60);
+        var rest = rig.Transform.Position;
+
+        rig.Shake.Kick(0.4f);
+        float largest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            runtime.Step();
+            largest = MathF.Max(largest, Vector3.Distance(rest, rig.Transform.Position));
+        }
+        Assert.True(largest > 0.05f);
+        Assert.True(Vector3.Distance(rest, rig.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Freezing_the_view_mid_shake_drops_the_jolt()
+    {
+        var rig = MakeRig();
+        runtime.Step(2);
+        var rest = rig.Transform.Position;
+        rig.Shake.Kick(0.5f);
+        runtime.Step(3);
+        rig.Enabled = false;
+        Assert.True(Vector3.Distance(rest, rig.Transform.Position) < 1e-4f);
+        Assert.Equal(0f, rig.Shake.Strength);
+    }
 }

@@ -102,4 +102,20 @@ public sealed class ParticleEffectTests : IDisposable
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Puffs_on_demand_come_out_where_the_effect_is_without_starting_it_and_never_past_the_cap()
+    {
+        var fx = Make(new ParticleEffect { PlayOnAwake = false, MaxParticles = 8, EmissionRate = 100f, MinLifetime = 0.3f, MaxLifetime = 0.3f, SpreadAngle = 0f, MinSpeed = 0f, MaxSpeed = 0f, Gravity = Vector3.Zero });
+        fx.Transform.Position = new Vector3(4, 0, -2);
+        runtime.Step();
+        fx.Emit(5);
+        Assert.Equal(5, fx.ParticleCount);
+        Assert.False(fx.IsEmitting);
+        foreach (var p in fx.Live) Assert.Equal(new Vector3(4, 0, -2), p.Position);
+        fx.Emit(5);
+        Assert.Equal(8, fx.ParticleCount);
+        runtime.StepSeconds(0.35f);
+        Assert.Equal(0, fx.ParticleCount);
+    }
 }

@@ -13,9 +13,16 @@ internal sealed class GameSceneRun : IDisposable
 {
     private readonly GameRun run;
 
-    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true, bool veteran = false, bool autoplay = false, bool sideChallenges = false, bool autoplayShop = false)
+    /// <summary>
+    /// The death's slow motion is off unless asked for: it stretches a death by a fraction of a second of
+    /// real time, and most tests count a death's seconds on the stepped clock.
+    /// </summary>
+    public GameSceneRun(MemoryKeyValueStore? store = null, int seed = 1, bool start = true, bool veteran = false, bool autoplay = false, bool sideChallenges = false, bool autoplayShop = false,
+        bool slowMotion = false, IEnumerable<(string Name, string Value)>? settings = null)
     {
         run = new GameRun(store, seed);
+        if (!slowMotion) Runtime.Settings.Set(Juice.JuiceSetup.SlowMotionSetting, "false");
+        foreach (var (name, value) in settings ?? []) Runtime.Settings.Set(name, value);
         if (autoplay) Runtime.Settings.Set("Autoplay", "true");
         if (sideChallenges) Runtime.Settings.Set("AutoplaySideChallenges", "true");
         if (autoplayShop) Runtime.Settings.Set("AutoplayShop", "true");

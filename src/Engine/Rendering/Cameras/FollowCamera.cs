@@ -12,7 +12,8 @@ namespace Engine.Rendering;
 /// enabling it again jumps to the target's new place, and so does the first late step after enabling, so a
 /// target put somewhere else in that frame (a restored run) is not chased across the scene. Colliders on
 /// <see cref="ObstacleMask"/> pull the camera in toward the pivot at once, so a wall never comes between the
-/// camera and its target.
+/// camera and its target. <see cref="Shake"/> adds a decaying jolt on top of the followed pose, on real time,
+/// so a slowed or paused game still settles.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -42,6 +43,9 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How far the camera keeps from an obstacle's surface.</summary>
     public float ObstacleRadius { get; set; } = 0.25f;
 
+    /// <summary>The jolt added on top of the followed pose; kick it for a hit.</summary>
+    public CameraShake Shake { get; } = new();
+
     private bool snapPending;
 
     /// <summary>Puts the camera at its wanted pose at once.</summary>
@@ -58,6 +62,13 @@ public sealed class FollowCamera : Behaviour
         snapPending = true;
     }
 
+    // A frozen view keeps no jolt.
+    protected override void OnDisable()
+    {
+        Transform.Position -= Shake.Offset;
+        Shake.Stop();
+    }
+
     protected override void LateUpdate()
     {
         if (Target is null || !Target.SceneObject.IsAlive) return;
@@ -65,7 +76,10 @@ public sealed class FollowCamera : Behaviour
         float dt = Runtime.Time.DeltaTime;
         float t = Damping <= 0f || snapPending ? 1f : 1f - MathF.Exp(-dt / Damping * 3f);
         snapPending = false;
-        Transform.SetPositionAndRotation(Unblocked(Vector3.Lerp(Transform.Position, position, t)), rotation);
+        // Follow from where the camera would be without last frame's jolt, so a shake never drags the view.
+        var followed = Unblocked(Vector3.Lerp(Transform.Position - Shake.Offset, position, t));
+        var jolt = Shake.Step(Runtime.Time.UnscaledDeltaTime);
+        Transform.SetPositionAndRotation(followed + Vector3.Transform(jolt, rotation), rotation);
     }
 
     private Vector3 Pivot => Target!.Position + Vector3.UnitY * HeightOffset;

@@ -73,6 +73,14 @@ public sealed class ParticleEffect : Behaviour
 
     public void Clear() => count = 0;
 
+    /// <summary>Throws out <paramref name="count"/> particles at once where the effect is, whether it emits or not (puffs on demand).</summary>
+    public void Emit(int count)
+    {
+        EnsureCapacity();
+        var position = Transform.Position;
+        for (int i = 0; i < count; i++) Emit(position);
+    }
+
     public void Restart()
     {
         Clear();

@@ -8,6 +8,12 @@ namespace Game.Audio;
 /// </summary>
 public static class GameSounds
 {
+    /// <summary>The player's death: two falling low notes under the slow motion.</summary>
+    public const string DeathSting = "DeathSting";
+
+    /// <summary>A flying coin reaching the money counter.</summary>
+    public const string CoinLand = "CoinLand";
+
     private const int Rate = Synth.DefaultSampleRate;
 
     public static List<AudioItem> Build(AudioSystem audio)
@@ -26,6 +32,8 @@ public static class GameSounds
             Item("MissedPunch", 0.8f, 0.1f, "MissedPunch"),
             Item("Jump", 0.6f, 0.1f, "Jump1", "Jump2"),
             Item("OnLand", 0.6f, 0.2f, "OnLand"),
+            Item(DeathSting, 0.9f, 0f, DeathSting),
+            Item(CoinLand, 0.6f, 0f, CoinLand),
         ];
     }
 
@@ -63,6 +71,12 @@ public static class GameSounds
         audio.Register(Synth.Mix("OnLand", Rate,
             (0f, Synth.Render(new Tone(Waveform.Sine, 95f, 0.12f, 0.7f) { EndFrequency = 45f })),
             (0f, Synth.Render(new Tone(Waveform.Noise, 900f, 0.06f, 0.25f)))));
+        audio.Register(Synth.Mix(DeathSting, Rate,
+            (0f, Synth.Render(new Tone(Waveform.Square, 233f, 0.22f, 0.3f) { EndFrequency = 220f })),
+            (0.22f, Synth.Render(new Tone(Waveform.Square, 165f, 0.5f, 0.3f) { EndFrequency = 110f, Envelope = new Envelope(0.01f, 0.15f, 0.6f, 0.25f) }))));
+        audio.Register(Synth.Mix(CoinLand, Rate,
+            (0f, Synth.Render(new Tone(Waveform.Triangle, 1568f, 0.06f, 0.3f))),
+            (0.05f, Synth.Render(new Tone(Waveform.Triangle, 2093f, 0.18f, 0.3f)))));
     }
 
     private static AudioClip Punch(string name, float thump, int seed) => Synth.Mix(name, Rate,

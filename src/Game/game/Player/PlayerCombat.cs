@@ -105,6 +105,9 @@ public sealed class PlayerCombat : Behaviour
     public const float HitVibration = 0.5f;
 
     /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
+    /// <summary>Raised after every blow taken, for what the screen shows of it.</summary>
+    public event Action? HitTaken;
+
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
         float now = Runtime.Time.Now;
@@ -120,6 +123,7 @@ public sealed class PlayerCombat : Behaviour
         Runtime.Input.Vibrate(HitVibration, 0.15f);
         hp -= _reduceHp;
         hitsTaken++;
+        HitTaken?.Invoke();
     }
 
     protected override void Start()

@@ -45,6 +45,9 @@ public sealed class GameManager : Behaviour
     public Label? timePlayedTxt;
     public Template? coinTemplate;
 
+    /// <summary>Raised when an income reaches the money label, with its amount.</summary>
+    public event Action<double>? CoinLanded;
+
     public void StartGame()
     {
         started = true;
@@ -132,6 +135,7 @@ public sealed class GameManager : Behaviour
     {
         moneyText += income;
         ShowMoney(moneyText);
+        CoinLanded?.Invoke(income);
     }
 
     private void ShowMoney(double amount)

@@ -54,6 +54,7 @@ public static class RedLightField
         for (int i = 0; i < turrets.Length; i++) turrets[i] = Tower(field, TurretsAt[i], i);
 
         var head = Doll(field, turrets);
+        RedLightTells.Build(field, head, turrets);
         var (fill, word) = RedLightBar.Build(UIManager.instance?.quorlGameUI?.Transform);
         head.filledBarTimer = fill;
         head.phaseLabel = word;

@@ -43,6 +43,9 @@ public sealed class TurningHead : Behaviour
 
     public float Fill => fill;
 
+    /// <summary>Game time at which the running green phase posts <see cref="EventID.Red"/>; infinity outside a green phase.</summary>
+    public float RedDueAt { get; private set; } = float.PositiveInfinity;
+
     public void DareYouMove(object? param)
     {
         SetFill(1f);
@@ -86,7 +89,9 @@ public sealed class TurningHead : Behaviour
 
     private IEnumerator TurnToRed(float seconds)
     {
+        RedDueAt = Runtime.Time.Now + seconds;
         yield return new WaitSeconds(seconds);
+        RedDueAt = float.PositiveInfinity;
         phases++;
         this.PostEvent(EventID.Red);
         Show(green: false);

@@ -24,6 +24,9 @@ public sealed class Turret : Behaviour
     public int shots;
     public int hits;
 
+    /// <summary>The target of the burst in progress, or null between bursts; what the aim line points at.</summary>
+    public SceneObject? Aiming { get; private set; }
+
     public void Shoot(SceneObject? target)
     {
         if (target is null || bullet is null) return;
@@ -32,12 +35,14 @@ public sealed class Turret : Behaviour
 
     private IEnumerator Burst(SceneObject target)
     {
+        Aiming = target;
         for (int b = 0; b < BurstSize; b++)
         {
-            if (!target.IsAlive) yield break;
+            if (!target.IsAlive) break;
             Fire(target, b);
             yield return Gap;
         }
+        if (Aiming == target) Aiming = null;
     }
 
     private void Fire(SceneObject target, int number)
@@ -55,5 +60,6 @@ public sealed class Turret : Behaviour
         }
         if (number > 0) o.Layer = GameLayers.FollowUpBullets;
         shots++;
+        Runtime.Audio.PlayAt(RedLightSounds.Shot, Transform.Position, 0.7f);
     }
 }
