@@ -15,7 +15,9 @@ namespace Engine.Rendering;
 /// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, those
 /// with a stand-in mesh draw it past their detail distance, and small plain moving meshes are merged each
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
-/// into the run report. Our world is left-handed and raylib's right-handed, so the
+/// into the run report. Under the world lies a sky dome with the sun; blob shadows lie on the ground under
+/// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
+/// (<see cref="LookSettings"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -30,7 +32,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<StaticPart> staticParts = [];
-    private readonly List<TranslucentDraw> translucent = [];
+    private readonly TranslucentQueue<TranslucentDraw> translucent = new();
+    private readonly List<TranslucentDraw> overlaysIn3D = [];
+    private readonly BlobShadowPass blobShadows = new();
     private readonly DynamicBatcher batcher = new();
     private readonly DynamicBatchBuffers batchBuffers;
     private readonly Material plainLit = new(Color.White, lit: true, name: "Batched lit");
@@ -43,17 +47,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int batchedVersion = -1;
     private LitShader? shader;
     private Raylib_cs.Material drawMaterial;
-    private Vector3 lightDirection = Light.DefaultDirection;
-    private Color lightColor = Color.White * 0.75f;
-    private Color ambient = Light.DefaultAmbient;
+    private LightModel light = LightModel.Default;
+    private LookSettings look = LookSettings.Full;
 
-    private readonly record struct TranslucentDraw(float Distance, MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
-
-    private sealed class FarthestFirst : IComparer<TranslucentDraw>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare(TranslucentDraw a, TranslucentDraw b) => b.Distance.CompareTo(a.Distance);
-    }
+    private readonly record struct TranslucentDraw(MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
     /// <summary>Draws into <paramref name="window"/>; takes over <paramref name="atlas"/>. Dispose before closing the window.</summary>
     public RaylibRenderer(RaylibWindow window, GlyphAtlas atlas)
@@ -84,6 +81,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public int LastDynamicBatches { get; private set; }
     public int StaticBatchCount => batches.Count;
 
+    /// <summary>Blob shadows the last frame drew.</summary>
+    public int LastBlobShadows => blobShadows.LastCount;
+
+    /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
+    public LookSettings Look => look;
+
     /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
     public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
 
@@ -107,9 +110,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(RaylibColor.From(camera?.Background ?? Color.Black));
+            var background = camera?.Background ?? Color.Black;
+            if (look.Sky && registry.MainLight is { } sun) background = sun.HorizonColor;
+            Raylib.ClearBackground(RaylibColor.From(background));
             profile?.End(RenderStage.Clear);
-            if (camera is not null) DrawScene(registry, camera);
+            if (camera is not null) DrawScene(runtime, registry, camera);
             painter.BeginFrame();
             foreach (var overlay in overlays)
             {
@@ -142,6 +147,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         batchBuffers.Dispose();
+        blobShadows.Dispose();
         if (shader is not null)
         {
             shader.Dispose();
@@ -160,12 +166,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         drawMaterial.Shader = shader.Shader;
     }
 
-    private void DrawScene(RenderRegistry registry, Camera camera)
+    private void DrawScene(Runtime runtime, RenderRegistry registry, Camera camera)
     {
-        UpdateStaticBatches(registry);
-        UpdateLight(registry);
-        profile?.End(RenderStage.Prepare);
         var eye = camera.Transform.Position;
+        UpdateStaticBatches(registry);
+        UpdateLight(registry, eye);
+        profile?.End(RenderStage.Prepare);
         var rotation = camera.Transform.Rotation;
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
         // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
@@ -177,13 +183,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         // The mirror keeps the picture, so our clockwise fronts stay clockwise on screen, where GL
         // calls them back faces: cull GL's front faces while drawing the world.
+        if (look.Sky && registry.MainLight is { } sun) SkyDome.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
+        profile?.End(RenderStage.Sky);
         Rlgl.SetCullFace(CullFront);
         translucent.Clear();
+        overlaysIn3D.Clear();
 
         foreach (var batch in batches)
         {
             if (!frustum.Intersects(batch.Mesh.Bounds)) LastCulled++;
-            else if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, null, batch));
+            else if (batch.Material.IsTranslucent) translucent.Add(float.MaxValue, new TranslucentDraw(null, null, batch));
             else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
         }
         profile?.End(RenderStage.Static);
@@ -198,12 +207,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 LastCulled++;
                 continue;
             }
-            if (AnyTranslucent(r))
+            var material = r.MaterialFor(0);
+            if (material.Overlay)
             {
-                translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, mesh, null));
+                overlaysIn3D.Add(new TranslucentDraw(r, mesh, null));
                 continue;
             }
-            var material = r.MaterialFor(0);
+            if (AnyTranslucent(r))
+            {
+                translucent.Add(Vector3.DistanceSquared(world.Translation, eye), new TranslucentDraw(r, mesh, null));
+                continue;
+            }
             if (DynamicBatcher.CanBatch(mesh, material) && batcher.Add(mesh, material, world)) continue;
             DrawRenderer(r, mesh, world);
         }
@@ -215,14 +229,25 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        translucent.Sort(FarthestFirst.Instance);
-        foreach (var draw in translucent)
+        if (look.Shadows == ShadowMode.Blob) blobShadows.Draw(registry.BlobShadowList, runtime.Physics, frustum);
+        profile?.End(RenderStage.Shadows);
+        translucent.Sort();
+        for (int i = 0; i < translucent.Count; i++)
         {
+            var draw = translucent[i];
             if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
             else DrawRenderer(draw.Renderer!, draw.Mesh!, draw.Renderer!.Transform.LocalToWorld);
         }
         foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
         Rlgl.DrawRenderBatchActive();
+        if (overlaysIn3D.Count > 0)
+        {
+            // Markers show through the crowd and the walls: no depth test, after everything else.
+            Rlgl.DisableDepthTest();
+            foreach (var draw in overlaysIn3D) DrawRenderer(draw.Renderer!, draw.Mesh!, draw.Renderer!.Transform.LocalToWorld);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -277,6 +302,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         reportedTo = runtime;
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
+        look = LookSettings.From(runtime.Settings);
         profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;
         if (profile is not null) runtime.Report.AddSection("renderProfile", profile.ToJson);
     }
@@ -315,7 +341,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 int v = indices[i + k];
                 var color = material.Color * c[v];
-                if (material.Lit) color = Shade(color, Vector3.TransformNormal(n[v], world));
+                if (material.Lit) color = light.Shade(color, Vector3.TransformNormal(n[v], world));
                 var rc = RaylibColor.From(color);
                 Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
                 var at = Vector3.Transform(p[v], world);
@@ -325,17 +351,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.End();
         LastDrawCalls++;
         LastVertices += indices.Length;
-    }
-
-    private Color Shade(Color color, Vector3 normal)
-    {
-        float length = normal.Length();
-        float diffuse = length > 1e-12f ? MathF.Max(0f, Vector3.Dot(normal / length, -lightDirection)) : 0f;
-        return new Color(
-            color.R * (ambient.R + lightColor.R * diffuse),
-            color.G * (ambient.G + lightColor.G * diffuse),
-            color.B * (ambient.B + lightColor.B * diffuse),
-            color.A);
     }
 
     /// <summary>Camera-facing quads, all in one vertex batch.</summary>
@@ -364,21 +379,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.End();
     }
 
-    private void UpdateLight(RenderRegistry registry)
+    private void UpdateLight(RenderRegistry registry, Vector3 eye)
     {
-        if (registry.MainLight is { } light)
-        {
-            lightDirection = light.Direction;
-            lightColor = light.Color * light.Intensity;
-            ambient = light.Ambient;
-        }
-        else
-        {
-            lightDirection = Light.DefaultDirection;
-            lightColor = Color.White * 0.75f;
-            ambient = Light.DefaultAmbient;
-        }
-        shader!.SetLight(lightDirection, lightColor, ambient);
+        var sun = registry.MainLight;
+        light = sun is null ? LightModel.Default : new LightModel(sun.Direction, sun.Color * sun.Intensity, sun.Ambient, sun.GroundAmbient);
+        var fogColor = sun?.HorizonColor ?? Light.DefaultHorizon;
+        float fogStart = look.Fog ? sun?.FogStart ?? float.MaxValue : float.MaxValue;
+        float fogEnd = look.Fog ? sun?.FogEnd ?? float.MaxValue : float.MaxValue;
+        shader!.SetFrame(light, eye, fogColor, fogStart, fogEnd);
     }
 
     private void UpdateStaticBatches(RenderRegistry registry)

@@ -9,6 +9,9 @@ internal enum RenderStage
     /// <summary>Clearing the frame.</summary>
     Clear,
 
+    /// <summary>Drawing the sky dome and the sun.</summary>
+    Sky,
+
     /// <summary>Drawing the merged static scenery.</summary>
     Static,
 
@@ -18,7 +21,10 @@ internal enum RenderStage
     /// <summary>Uploading and drawing the dynamic batches.</summary>
     Batches,
 
-    /// <summary>Sorting and drawing the translucent pass and the particles.</summary>
+    /// <summary>Placing and drawing the blob shadows, or rendering the shadow map.</summary>
+    Shadows,
+
+    /// <summary>Sorting and drawing the translucent pass, the particles and the markers drawn through everything.</summary>
     Translucent,
 
     /// <summary>Running and drawing the UI overlays.</summary>

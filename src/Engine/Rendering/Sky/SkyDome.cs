@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The sky behind everything: a dome round the eye fading from the horizon colour (which the fog matches)
+/// to the sky colour overhead, and a sun disc with a soft halo where the light comes from. Drawn first,
+/// without depth, so every later draw covers it.
+/// </summary>
+internal static class SkyDome
+{
+    private const int Segments = 16;
+    private static readonly float[] Elevations = [-90f, -12f, 0f, 6f, 18f, 35f, 60f, 90f];
+
+    /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon.</summary>
+    public static Color ColorAt(float elevation, Color sky, Color horizon)
+    {
+        if (elevation <= 0f) return Color.Lerp(horizon, horizon * 0.92f, -elevation / 30f).WithAlpha(1f);
+        float t = MathF.Pow(MathF.Sin(elevation * MathUtil.Deg2Rad), 0.6f);
+        return Color.Lerp(horizon, sky, t);
+    }
+
+    public static void Draw(Vector3 eye, float radius, Vector3 lightDirection, Color sky, Color horizon)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int ring = 0; ring + 1 < Elevations.Length; ring++)
+        {
+            var low = ColorAt(Elevations[ring], sky, horizon);
+            var high = ColorAt(Elevations[ring + 1], sky, horizon);
+            for (int s = 0; s < Segments; s++)
+            {
+                Rlgl.CheckRenderBatchLimit(6);
+                var a = Point(eye, radius, Elevations[ring], s);
+                var b = Point(eye, radius, Elevations[ring], s + 1);
+                var c = Point(eye, radius, Elevations[ring + 1], s + 1);
+                var d = Point(eye, radius, Elevations[ring + 1], s);
+                Vertex(a, low);
+                Vertex(b, low);
+                Vertex(c, high);
+                Vertex(a, low);
+                Vertex(c, high);
+                Vertex(d, high);
+            }
+        }
+        Rlgl.End();
+        var toSun = -Vector3.Normalize(lightDirection);
+        if (toSun.Y > -0.1f)
+        {
+            var center = eye + toSun * radius * 0.9f;
+            Disc(center, toSun, radius * 0.09f, new Color(1f, 0.95f, 0.8f, 0.35f), new Color(1f, 0.95f, 0.8f, 0f));
+            Disc(center, toSun, radius * 0.03f, new Color(1f, 0.98f, 0.9f), new Color(1f, 0.96f, 0.85f));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static Vector3 Point(Vector3 eye, float radius, float elevation, int segment)
+    {
+        float up = elevation * MathUtil.Deg2Rad;
+        float around = segment * MathF.Tau / Segments;
+        return eye + new Vector3(MathF.Cos(up) * MathF.Cos(around), MathF.Sin(up), MathF.Cos(up) * MathF.Sin(around)) * radius;
+    }
+
+    private static void Disc(Vector3 center, Vector3 facing, float radius, Color inner, Color outer)
+    {
+        var across = Vector3.Normalize(Vector3.Cross(facing, MathF.Abs(facing.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var along = Vector3.Cross(facing, across);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int s = 0; s < Segments * 2; s++)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            float a0 = s * MathF.Tau / (Segments * 2), a1 = (s + 1) * MathF.Tau / (Segments * 2);
+            Vertex(center, inner);
+            Vertex(center + (across * MathF.Cos(a0) + along * MathF.Sin(a0)) * radius, outer);
+            Vertex(center + (across * MathF.Cos(a1) + along * MathF.Sin(a1)) * radius, outer);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 at, Color color)
+    {
+        var c = RaylibColor.From(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+}
