@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>The material map slot, and so the texture unit, the shadow map is bound to.</summary>
+    private const int ShadowMapUnit = 1;
+
     private readonly RaylibWindow window;
     private readonly RaylibUiPainter painter;
     private readonly List<Action<IUiPainter>> overlays = [];
@@ -46,9 +49,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private RenderRegistry? batchedFor;
     private int batchedVersion = -1;
     private LitShader? shader;
+    private LitShader? plainShader;
+    private LitShader? mapShader;
+    private ShadowMap? shadowMap;
+    private Quaternion sunRotation = Quaternion.Identity;
     private Raylib_cs.Material drawMaterial;
     private LightModel light = LightModel.Default;
     private LookSettings look = LookSettings.Full;
+    private Vector3 lastEye;
+    private (Color Color, float Start, float End) lastFog;
 
     private readonly record struct TranslucentDraw(MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
@@ -148,9 +157,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         batchBuffers.Dispose();
         blobShadows.Dispose();
-        if (shader is not null)
+        shadowMap?.Dispose();
+        mapShader?.Dispose();
+        if (plainShader is not null)
         {
-            shader.Dispose();
+            plainShader.Dispose();
+            plainShader = null;
             shader = null;
             Raylib.MemFree(drawMaterial.Maps);
             drawMaterial = default;
@@ -160,8 +172,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void EnsureGpu()
     {
-        if (shader is not null) return;
-        shader = new LitShader();
+        if (plainShader is not null) return;
+        shader = plainShader = new LitShader();
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = shader.Shader;
     }
@@ -175,6 +187,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var rotation = camera.Transform.Rotation;
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
         // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
+        // The sun's pass comes inside it too: it needs the depth test that BeginMode3D turns on.
+        UseShader(plainShader!, 0);
+        if (look.Shadows == ShadowMode.Map) RenderShadowMap(eye + camera.Transform.Forward * (ShadowMap.Extent / 3f));
         float aspect = Screen.Width / (float)Screen.Height;
         var projection = ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var view = ViewProjection.View(eye, rotation);
@@ -230,7 +245,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         if (look.Shadows == ShadowMode.Blob) blobShadows.Draw(registry.BlobShadowList, runtime.Physics, frustum);
-        profile?.End(RenderStage.Shadows);
+        profile?.End(RenderStage.Blobs);
         translucent.Sort();
         for (int i = 0; i < translucent.Count; i++)
         {
@@ -379,14 +394,51 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.End();
     }
 
+    /// <summary>Renders the sun's depth round <paramref name="focus"/> with the plain shader, then switches the world pass to the shader that reads it.</summary>
+    private unsafe void RenderShadowMap(Vector3 focus)
+    {
+        shadowMap ??= new ShadowMap(Math.Clamp(reportedTo?.Settings.GetInt("ShadowMapSize", 1024) ?? 1024, 128, 4096));
+        mapShader ??= new LitShader(shadowMap: true);
+        var registry = RenderRegistry.Of(reportedTo!);
+        shadowMap.Render(focus, sunRotation, frustum => DrawCasters(registry, frustum));
+        profile?.End(RenderStage.ShadowMap);
+        if (!shadowMap.Ready) return;
+        UseShader(mapShader, shadowMap.DepthTexture);
+        mapShader.SetShadowMap(Matrix4x4.Transpose(shadowMap.ViewProjection), ShadowMapUnit);
+        mapShader.SetFrame(light, lastEye, lastFog.Color, lastFog.Start, lastFog.End);
+    }
+
+    /// <summary>Every opaque caster in <paramref name="frustum"/>, one draw each: depth is all the map keeps.</summary>
+    private void DrawCasters(RenderRegistry registry, Frustum frustum)
+    {
+        foreach (var batch in batches)
+            if (!batch.Material.IsTranslucent && frustum.Intersects(batch.Mesh.Bounds)) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+        foreach (var r in registry.RendererList)
+        {
+            if (r.IsStatic || r.Mesh is not { VertexCount: > 0 } mesh || mesh.Dynamic || AnyTranslucent(r) || r.Material.Overlay) continue;
+            var world = r.Transform.LocalToWorld;
+            if (frustum.Intersects(mesh.Bounds.Transformed(world))) DrawRenderer(r, mesh, world);
+        }
+    }
+
+    private unsafe void UseShader(LitShader next, uint depthTexture)
+    {
+        shader = next;
+        drawMaterial.Shader = next.Shader;
+        drawMaterial.Maps[ShadowMapUnit].Texture.Id = depthTexture;
+    }
+
     private void UpdateLight(RenderRegistry registry, Vector3 eye)
     {
         var sun = registry.MainLight;
+        sunRotation = sun?.Transform.Rotation ?? Quaternion.Identity;
         light = sun is null ? LightModel.Default : new LightModel(sun.Direction, sun.Color * sun.Intensity, sun.Ambient, sun.GroundAmbient);
         var fogColor = sun?.HorizonColor ?? Light.DefaultHorizon;
         float fogStart = look.Fog ? sun?.FogStart ?? float.MaxValue : float.MaxValue;
         float fogEnd = look.Fog ? sun?.FogEnd ?? float.MaxValue : float.MaxValue;
-        shader!.SetFrame(light, eye, fogColor, fogStart, fogEnd);
+        lastEye = eye;
+        lastFog = (fogColor, fogStart, fogEnd);
+        plainShader!.SetFrame(light, eye, fogColor, fogStart, fogEnd);
     }
 
     private void UpdateStaticBatches(RenderRegistry registry)

@@ -21,8 +21,11 @@ internal enum RenderStage
     /// <summary>Uploading and drawing the dynamic batches.</summary>
     Batches,
 
-    /// <summary>Placing and drawing the blob shadows, or rendering the shadow map.</summary>
-    Shadows,
+    /// <summary>Rendering the sun's depth for the shadow map.</summary>
+    ShadowMap,
+
+    /// <summary>Placing and drawing the blob shadows.</summary>
+    Blobs,
 
     /// <summary>Sorting and drawing the translucent pass, the particles and the markers drawn through everything.</summary>
     Translucent,

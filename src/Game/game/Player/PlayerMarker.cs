@@ -11,7 +11,7 @@ namespace Game.Player;
 /// </summary>
 public sealed class PlayerMarker : Behaviour
 {
-    public static readonly Color RimColor = new(1f, 0.8f, 0.2f, 0.9f);
+    public static readonly Color RimColor = new(1f, 0.8f, 0.2f, 0.75f);
     public static readonly Color DiamondColor = new(1f, 0.85f, 0.15f);
 
     /// <summary>Height of the diamond's centre over the character's feet, in the character's own units.</summary>
