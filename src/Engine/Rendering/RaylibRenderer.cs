@@ -198,8 +198,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         // The mirror keeps the picture, so our clockwise fronts stay clockwise on screen, where GL
         // calls them back faces: cull GL's front faces while drawing the world.
-        if (look.Sky && registry.MainLight is { } sun) SkyDome.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
-        profile?.End(RenderStage.Sky);
         Rlgl.SetCullFace(CullFront);
         translucent.Clear();
         overlaysIn3D.Clear();
@@ -239,6 +237,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         profile?.End(RenderStage.Gather);
         DrawDynamicBatches();
         profile?.End(RenderStage.Batches);
+        // After the opaque world, so the depth test leaves the rasteriser only the pixels the world left empty.
+        if (look.Sky && registry.MainLight is { } sun) SkyDome.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
+        profile?.End(RenderStage.Sky);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

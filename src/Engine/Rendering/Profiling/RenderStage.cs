@@ -9,9 +9,6 @@ internal enum RenderStage
     /// <summary>Clearing the frame.</summary>
     Clear,
 
-    /// <summary>Drawing the sky dome and the sun.</summary>
-    Sky,
-
     /// <summary>Drawing the merged static scenery.</summary>
     Static,
 
@@ -20,6 +17,9 @@ internal enum RenderStage
 
     /// <summary>Uploading and drawing the dynamic batches.</summary>
     Batches,
+
+    /// <summary>Drawing the sky dome and the sun where the world left the screen empty.</summary>
+    Sky,
 
     /// <summary>Rendering the sun's depth for the shadow map.</summary>
     ShadowMap,

@@ -7,8 +7,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The sky behind everything: a dome round the eye fading from the horizon colour (which the fog matches)
-/// to the sky colour overhead, and a sun disc with a soft halo where the light comes from. Drawn first,
-/// without depth, so every later draw covers it.
+/// to the sky colour overhead, and a sun disc with a soft halo where the light comes from. Drawn after the
+/// opaque world, depth-tested but writing no depth, inside the far plane: it fills only what the world left empty.
 /// </summary>
 internal static class SkyDome
 {
@@ -26,7 +26,6 @@ internal static class SkyDome
     public static void Draw(Vector3 eye, float radius, Vector3 lightDirection, Color sky, Color horizon)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
@@ -60,7 +59,6 @@ internal static class SkyDome
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private static Vector3 Point(Vector3 eye, float radius, float elevation, int segment)
