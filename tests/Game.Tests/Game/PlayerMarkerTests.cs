@@ -30,9 +30,9 @@ public sealed class PlayerMarkerTests
                 Assert.Equal(0f, r.Material.Rim.A);
                 Assert.False(r.Material.Overlay);
             });
-            Assert.NotNull(bot.SceneObject.GetBehaviourInChildren<BlobShadow>());
+            Assert.NotNull(bot.SceneObject.GetBehaviourInChildren<BlobShadow>(includeInactive: true));
         }
-        Assert.NotNull(player.GetBehaviourInChildren<BlobShadow>());
+        Assert.NotNull(player.GetBehaviourInChildren<BlobShadow>(includeInactive: true));
     }
 
     [Fact]
@@ -42,7 +42,8 @@ public sealed class PlayerMarkerTests
         var diamond = run.Control.SceneObject.GetBehaviour<PlayerMarker>()!.Diamond.Transform;
         var heights = new List<float>();
         var turns = new List<System.Numerics.Quaternion>();
-        run.Runtime.Time.TimeScale = 0f;
+        // A paused game (the revive popup, the pause menu) still shows the marker turning.
+        run.Runtime.Pause.Hold(this);
         for (int i = 0; i < 40; i++)
         {
             run.Runtime.Step();
@@ -52,5 +53,6 @@ public sealed class PlayerMarkerTests
         Assert.All(heights, h => Assert.InRange(h, PlayerMarker.Height - PlayerMarker.BobHeight - 1e-4f, PlayerMarker.Height + PlayerMarker.BobHeight + 1e-4f));
         Assert.True(heights.Max() - heights.Min() > PlayerMarker.BobHeight / 2f, "the marker stands still");
         Assert.NotEqual(turns[0], turns[^1]);
+        run.Runtime.Pause.Release(this);
     }
 }
