@@ -15,7 +15,7 @@ namespace Engine.Rendering;
 /// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, those
 /// with a stand-in mesh draw it past their detail distance, and small plain moving meshes are merged each
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
-/// into the run report. Under the world lies a sky dome with the sun; blob shadows lie on the ground under
+/// into the run report. Behind the world lies a sky band with the sun; blob shadows lie on the ground under
 /// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
 /// (<see cref="LookSettings"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
@@ -120,7 +120,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         try
         {
             var background = camera?.Background ?? Color.Black;
-            if (look.Sky && registry.MainLight is { } sun) background = sun.HorizonColor;
+            if (look.Sky && registry.MainLight is { } sun) background = sun.SkyColor;
             Raylib.ClearBackground(RaylibColor.From(background));
             profile?.End(RenderStage.Clear);
             if (camera is not null) DrawScene(runtime, registry, camera);

@@ -6,21 +6,25 @@ using Color = Engine.Core.Color;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The sky behind everything: a dome round the eye fading from the horizon colour (which the fog matches)
-/// to the sky colour overhead, and a sun disc with a soft halo where the light comes from. Drawn after the
+/// The sky behind everything: a band round the eye fading from the horizon colour (which the fog matches)
+/// to the sky colour above it (the frame is cleared to that), and a sun disc with a soft halo where the light comes from. Drawn after the
 /// opaque world, depth-tested but writing no depth, inside the far plane: it fills only what the world left empty.
 /// </summary>
 internal static class SkyDome
 {
     private const int Segments = 16;
-    private static readonly float[] Elevations = [-90f, -12f, 0f, 6f, 18f, 35f, 60f, 90f];
+    /// <summary>Degrees above the horizon where the gradient reaches the sky colour; above it the frame's clear colour, the same, shows.</summary>
+    public const float BandTop = 28f;
 
-    /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon.</summary>
+    // Only a band round the horizon is drawn: a software rasteriser pays for every sky pixel, and above the
+    // band the clear colour is already right. Below the horizon the band goes on in the horizon colour for gaps in the world.
+    private static readonly float[] Elevations = [-30f, 0f, 5f, 11f, 19f, BandTop];
+
+    /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon: the horizon's at and below it, the sky's from <see cref="BandTop"/> up.</summary>
     public static Color ColorAt(float elevation, Color sky, Color horizon)
     {
-        if (elevation <= 0f) return Color.Lerp(horizon, horizon * 0.92f, -elevation / 30f).WithAlpha(1f);
-        float t = MathF.Pow(MathF.Sin(elevation * MathUtil.Deg2Rad), 0.6f);
-        return Color.Lerp(horizon, sky, t);
+        float t = Math.Clamp(elevation / BandTop, 0f, 1f);
+        return Color.Lerp(horizon, sky, t * (2f - t));
     }
 
     public static void Draw(Vector3 eye, float radius, Vector3 lightDirection, Color sky, Color horizon)
