@@ -14,11 +14,11 @@ internal static class SkyDome
 {
     private const int Segments = 16;
     /// <summary>Degrees above the horizon where the gradient reaches the sky colour; above it the frame's clear colour, the same, shows.</summary>
-    public const float BandTop = 28f;
+    public const float BandTop = 16f;
 
-    // Only a band round the horizon is drawn: a software rasteriser pays for every sky pixel, and above the
-    // band the clear colour is already right. Below the horizon the band goes on in the horizon colour for gaps in the world.
-    private static readonly float[] Elevations = [-30f, 0f, 5f, 11f, 19f, BandTop];
+    // Only a band from just under the horizon up is drawn: a software rasteriser pays for every pixel the
+    // band covers, hidden ones too, and above the band the clear colour is already right.
+    private static readonly float[] Elevations = [-3f, 0f, 4f, 9f, BandTop];
 
     /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon: the horizon's at and below it, the sky's from <see cref="BandTop"/> up.</summary>
     public static Color ColorAt(float elevation, Color sky, Color horizon)
@@ -32,6 +32,8 @@ internal static class SkyDome
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        // The band is opaque: blending would make the rasteriser read back every pixel it covers.
+        Rlgl.DisableColorBlend();
         Rlgl.Begin(DrawMode.Triangles);
         for (int ring = 0; ring + 1 < Elevations.Length; ring++)
         {
@@ -53,6 +55,8 @@ internal static class SkyDome
             }
         }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         var toSun = -Vector3.Normalize(lightDirection);
         if (toSun.Y > -0.1f)
         {
