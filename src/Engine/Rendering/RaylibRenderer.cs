@@ -238,7 +238,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         DrawDynamicBatches();
         profile?.End(RenderStage.Batches);
         // After the opaque world, so the depth test leaves the rasteriser only the pixels the world left empty.
-        if (look.Sky && registry.MainLight is { } sun) SkyDome.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
+        if (look.Sky && registry.MainLight is { } sun) SkyBand.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
         profile?.End(RenderStage.Sky);
 
         Rlgl.DrawRenderBatchActive();

@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 /// to the sky colour above it (the frame is cleared to that), and a sun disc with a soft halo where the light comes from. Drawn after the
 /// opaque world, depth-tested but writing no depth, inside the far plane: it fills only what the world left empty.
 /// </summary>
-internal static class SkyDome
+internal static class SkyBand
 {
     private const int Segments = 16;
     /// <summary>Degrees above the horizon where the gradient reaches the sky colour; above it the frame's clear colour, the same, shows.</summary>
