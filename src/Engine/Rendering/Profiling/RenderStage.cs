@@ -18,7 +18,7 @@ internal enum RenderStage
     /// <summary>Uploading and drawing the dynamic batches.</summary>
     Batches,
 
-    /// <summary>Drawing the sky dome and the sun where the world left the screen empty.</summary>
+    /// <summary>Drawing the sky band and the sun where the world left the screen empty.</summary>
     Sky,
 
     /// <summary>Rendering the sun's depth for the shadow map.</summary>
