@@ -28,6 +28,18 @@ public sealed class Material
 
     public bool IsTranslucent => Translucent || Color.A < 0.999f;
 
+    /// <summary>A glow of this colour on the edges turned from the camera, its alpha the strength: picks one character out of a crowd.</summary>
+    public Color Rim { get; set; } = Color.Clear;
+
+    /// <summary>0 to 1: how much the surface mirrors the sun and grows opaque at grazing angles, as glass and water do.</summary>
+    public float Gloss { get; set; }
+
+    /// <summary>Drawn after everything else and through it (no depth test): markers that must show through a crowd.</summary>
+    public bool Overlay { get; set; }
+
+    /// <summary>Whether the mesh shader draws this with more than the plain look (rim or gloss), so it cannot join a plain batch.</summary>
+    public bool HasEffects => Rim.A > 0f || Gloss > 0f;
+
     public TexturePattern Pattern
     {
         get => pattern;
@@ -56,5 +68,8 @@ public sealed class Material
         PatternColor = PatternColor,
         TextureScale = TextureScale,
         TextureOffset = TextureOffset,
+        Rim = Rim,
+        Gloss = Gloss,
+        Overlay = Overlay,
     };
 }

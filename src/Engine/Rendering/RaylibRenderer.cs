@@ -15,7 +15,9 @@ namespace Engine.Rendering;
 /// overlays in the order they were added. Renderers whose bounds fall outside the view are skipped, those
 /// with a stand-in mesh draw it past their detail distance, and small plain moving meshes are merged each
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
-/// into the run report. Our world is left-handed and raylib's right-handed, so the
+/// into the run report. Behind the world lies a sky band with the sun; blob shadows lie on the ground under
+/// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
+/// (<see cref="LookSettings"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -24,13 +26,18 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>The material map slot, and so the texture unit, the shadow map is bound to.</summary>
+    private const int ShadowMapUnit = 1;
+
     private readonly RaylibWindow window;
     private readonly RaylibUiPainter painter;
     private readonly List<Action<IUiPainter>> overlays = [];
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<StaticPart> staticParts = [];
-    private readonly List<TranslucentDraw> translucent = [];
+    private readonly TranslucentQueue<TranslucentDraw> translucent = new();
+    private readonly List<TranslucentDraw> overlaysIn3D = [];
+    private readonly BlobShadowPass blobShadows = new();
     private readonly DynamicBatcher batcher = new();
     private readonly DynamicBatchBuffers batchBuffers;
     private readonly Material plainLit = new(Color.White, lit: true, name: "Batched lit");
@@ -42,18 +49,17 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private RenderRegistry? batchedFor;
     private int batchedVersion = -1;
     private LitShader? shader;
+    private LitShader? plainShader;
+    private LitShader? mapShader;
+    private ShadowMap? shadowMap;
+    private Quaternion sunRotation = Quaternion.Identity;
     private Raylib_cs.Material drawMaterial;
-    private Vector3 lightDirection = Light.DefaultDirection;
-    private Color lightColor = Color.White * 0.75f;
-    private Color ambient = Light.DefaultAmbient;
+    private LightModel light = LightModel.Default;
+    private LookSettings look = LookSettings.Full;
+    private Vector3 lastEye;
+    private (Color Color, float Start, float End) lastFog;
 
-    private readonly record struct TranslucentDraw(float Distance, MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
-
-    private sealed class FarthestFirst : IComparer<TranslucentDraw>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare(TranslucentDraw a, TranslucentDraw b) => b.Distance.CompareTo(a.Distance);
-    }
+    private readonly record struct TranslucentDraw(MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
     /// <summary>Draws into <paramref name="window"/>; takes over <paramref name="atlas"/>. Dispose before closing the window.</summary>
     public RaylibRenderer(RaylibWindow window, GlyphAtlas atlas)
@@ -84,6 +90,12 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public int LastDynamicBatches { get; private set; }
     public int StaticBatchCount => batches.Count;
 
+    /// <summary>Blob shadows the last frame drew.</summary>
+    public int LastBlobShadows => blobShadows.LastCount;
+
+    /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
+    public LookSettings Look => look;
+
     /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
     public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
 
@@ -107,9 +119,11 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(RaylibColor.From(camera?.Background ?? Color.Black));
+            var background = camera?.Background ?? Color.Black;
+            if (look.Sky && registry.MainLight is { } sun) background = sun.SkyColor;
+            Raylib.ClearBackground(RaylibColor.From(background));
             profile?.End(RenderStage.Clear);
-            if (camera is not null) DrawScene(registry, camera);
+            if (camera is not null) DrawScene(runtime, registry, camera);
             painter.BeginFrame();
             foreach (var overlay in overlays)
             {
@@ -142,9 +156,13 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         batchBuffers.Dispose();
-        if (shader is not null)
+        blobShadows.Dispose();
+        shadowMap?.Dispose();
+        mapShader?.Dispose();
+        if (plainShader is not null)
         {
-            shader.Dispose();
+            plainShader.Dispose();
+            plainShader = null;
             shader = null;
             Raylib.MemFree(drawMaterial.Maps);
             drawMaterial = default;
@@ -154,21 +172,24 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void EnsureGpu()
     {
-        if (shader is not null) return;
-        shader = new LitShader();
+        if (plainShader is not null) return;
+        shader = plainShader = new LitShader();
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = shader.Shader;
     }
 
-    private void DrawScene(RenderRegistry registry, Camera camera)
+    private void DrawScene(Runtime runtime, RenderRegistry registry, Camera camera)
     {
-        UpdateStaticBatches(registry);
-        UpdateLight(registry);
-        profile?.End(RenderStage.Prepare);
         var eye = camera.Transform.Position;
+        UpdateStaticBatches(registry);
+        UpdateLight(registry, eye);
+        profile?.End(RenderStage.Prepare);
         var rotation = camera.Transform.Rotation;
         Raylib.BeginMode3D(new Camera3D { Position = eye, Target = eye + Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView });
         // BeginMode3D sets up raylib's state; the matrices are ours, mirrored for the left-handed world.
+        // The sun's pass comes inside it too: it needs the depth test that BeginMode3D turns on.
+        UseShader(plainShader!, 0);
+        if (look.Shadows == ShadowMode.Map) RenderShadowMap(eye + camera.Transform.Forward * (ShadowMap.Extent / 3f));
         float aspect = Screen.Width / (float)Screen.Height;
         var projection = ViewProjection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var view = ViewProjection.View(eye, rotation);
@@ -179,11 +200,12 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         // calls them back faces: cull GL's front faces while drawing the world.
         Rlgl.SetCullFace(CullFront);
         translucent.Clear();
+        overlaysIn3D.Clear();
 
         foreach (var batch in batches)
         {
             if (!frustum.Intersects(batch.Mesh.Bounds)) LastCulled++;
-            else if (batch.Material.IsTranslucent) translucent.Add(new TranslucentDraw(float.MaxValue, null, null, batch));
+            else if (batch.Material.IsTranslucent) translucent.Add(float.MaxValue, new TranslucentDraw(null, null, batch));
             else DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
         }
         profile?.End(RenderStage.Static);
@@ -198,31 +220,50 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
                 LastCulled++;
                 continue;
             }
-            if (AnyTranslucent(r))
+            var material = r.MaterialFor(0);
+            if (material.Overlay)
             {
-                translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(r.Transform.Position, eye), r, mesh, null));
+                overlaysIn3D.Add(new TranslucentDraw(r, mesh, null));
                 continue;
             }
-            var material = r.MaterialFor(0);
+            if (AnyTranslucent(r))
+            {
+                translucent.Add(Vector3.DistanceSquared(world.Translation, eye), new TranslucentDraw(r, mesh, null));
+                continue;
+            }
             if (DynamicBatcher.CanBatch(mesh, material) && batcher.Add(mesh, material, world)) continue;
             DrawRenderer(r, mesh, world);
         }
         profile?.End(RenderStage.Gather);
         DrawDynamicBatches();
         profile?.End(RenderStage.Batches);
+        // After the opaque world, so the depth test leaves the rasteriser only the pixels the world left empty.
+        if (look.Sky && registry.MainLight is { } sun) SkyBand.Draw(eye, camera.FarClip * 0.8f, light.Direction, sun.SkyColor, sun.HorizonColor);
+        profile?.End(RenderStage.Sky);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        translucent.Sort(FarthestFirst.Instance);
-        foreach (var draw in translucent)
+        if (look.Shadows == ShadowMode.Blob) blobShadows.Draw(registry.BlobShadowList, runtime.Physics, frustum);
+        profile?.End(RenderStage.Blobs);
+        translucent.Sort();
+        for (int i = 0; i < translucent.Count; i++)
         {
+            var draw = translucent[i];
             if (draw.Batch is { } batch) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
             else DrawRenderer(draw.Renderer!, draw.Mesh!, draw.Renderer!.Transform.LocalToWorld);
         }
         foreach (var effect in registry.ParticleList) DrawParticles(effect, camera.Transform);
         Rlgl.DrawRenderBatchActive();
+        if (overlaysIn3D.Count > 0)
+        {
+            // Markers show through the crowd and the walls: no depth test, after everything else.
+            Rlgl.DisableDepthTest();
+            foreach (var draw in overlaysIn3D) DrawRenderer(draw.Renderer!, draw.Mesh!, draw.Renderer!.Transform.LocalToWorld);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -277,6 +318,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         reportedTo = runtime;
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
+        look = LookSettings.From(runtime.Settings);
         profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;
         if (profile is not null) runtime.Report.AddSection("renderProfile", profile.ToJson);
     }
@@ -315,7 +357,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 int v = indices[i + k];
                 var color = material.Color * c[v];
-                if (material.Lit) color = Shade(color, Vector3.TransformNormal(n[v], world));
+                if (material.Lit) color = light.Shade(color, Vector3.TransformNormal(n[v], world));
                 var rc = RaylibColor.From(color);
                 Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
                 var at = Vector3.Transform(p[v], world);
@@ -325,17 +367,6 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.End();
         LastDrawCalls++;
         LastVertices += indices.Length;
-    }
-
-    private Color Shade(Color color, Vector3 normal)
-    {
-        float length = normal.Length();
-        float diffuse = length > 1e-12f ? MathF.Max(0f, Vector3.Dot(normal / length, -lightDirection)) : 0f;
-        return new Color(
-            color.R * (ambient.R + lightColor.R * diffuse),
-            color.G * (ambient.G + lightColor.G * diffuse),
-            color.B * (ambient.B + lightColor.B * diffuse),
-            color.A);
     }
 
     /// <summary>Camera-facing quads, all in one vertex batch.</summary>
@@ -364,21 +395,51 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.End();
     }
 
-    private void UpdateLight(RenderRegistry registry)
+    /// <summary>Renders the sun's depth round <paramref name="focus"/> with the plain shader, then switches the world pass to the shader that reads it.</summary>
+    private unsafe void RenderShadowMap(Vector3 focus)
     {
-        if (registry.MainLight is { } light)
+        shadowMap ??= new ShadowMap(Math.Clamp(reportedTo?.Settings.GetInt("ShadowMapSize", 1024) ?? 1024, 128, 4096));
+        mapShader ??= new LitShader(shadowMap: true);
+        var registry = RenderRegistry.Of(reportedTo!);
+        shadowMap.Render(focus, sunRotation, frustum => DrawCasters(registry, frustum));
+        profile?.End(RenderStage.ShadowMap);
+        if (!shadowMap.Ready) return;
+        UseShader(mapShader, shadowMap.DepthTexture);
+        mapShader.SetShadowMap(Matrix4x4.Transpose(shadowMap.ViewProjection), ShadowMapUnit);
+        mapShader.SetFrame(light, lastEye, lastFog.Color, lastFog.Start, lastFog.End);
+    }
+
+    /// <summary>Every opaque caster in <paramref name="frustum"/>, one draw each: depth is all the map keeps.</summary>
+    private void DrawCasters(RenderRegistry registry, Frustum frustum)
+    {
+        foreach (var batch in batches)
+            if (!batch.Material.IsTranslucent && frustum.Intersects(batch.Mesh.Bounds)) DrawGpu(batch.Mesh, 0, batch.Material, Matrix4x4.Identity);
+        foreach (var r in registry.RendererList)
         {
-            lightDirection = light.Direction;
-            lightColor = light.Color * light.Intensity;
-            ambient = light.Ambient;
+            if (r.IsStatic || r.Mesh is not { VertexCount: > 0 } mesh || mesh.Dynamic || AnyTranslucent(r) || r.Material.Overlay) continue;
+            var world = r.Transform.LocalToWorld;
+            if (frustum.Intersects(mesh.Bounds.Transformed(world))) DrawRenderer(r, mesh, world);
         }
-        else
-        {
-            lightDirection = Light.DefaultDirection;
-            lightColor = Color.White * 0.75f;
-            ambient = Light.DefaultAmbient;
-        }
-        shader!.SetLight(lightDirection, lightColor, ambient);
+    }
+
+    private unsafe void UseShader(LitShader next, uint depthTexture)
+    {
+        shader = next;
+        drawMaterial.Shader = next.Shader;
+        drawMaterial.Maps[ShadowMapUnit].Texture.Id = depthTexture;
+    }
+
+    private void UpdateLight(RenderRegistry registry, Vector3 eye)
+    {
+        var sun = registry.MainLight;
+        sunRotation = sun?.Transform.Rotation ?? Quaternion.Identity;
+        light = sun is null ? LightModel.Default : new LightModel(sun.Direction, sun.Color * sun.Intensity, sun.Ambient, sun.GroundAmbient);
+        var fogColor = sun?.HorizonColor ?? Light.DefaultHorizon;
+        float fogStart = look.Fog ? sun?.FogStart ?? float.MaxValue : float.MaxValue;
+        float fogEnd = look.Fog ? sun?.FogEnd ?? float.MaxValue : float.MaxValue;
+        lastEye = eye;
+        lastFog = (fogColor, fogStart, fogEnd);
+        plainShader!.SetFrame(light, eye, fogColor, fogStart, fogEnd);
     }
 
     private void UpdateStaticBatches(RenderRegistry registry)

@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>
-/// What one runtime has to draw: the enabled cameras, lights, renderers and particle effects. Behaviours
+/// What one runtime has to draw: the enabled cameras, lights, renderers, particle effects and blob shadows. Behaviours
 /// join when enabled and leave when disabled, so the renderer never walks the scene graph.
 /// </summary>
 public sealed class RenderRegistry
@@ -14,12 +14,14 @@ public sealed class RenderRegistry
     private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<ParticleEffect> particles = [];
+    private readonly List<BlobShadow> blobShadows = [];
 
     public static RenderRegistry Of(Runtime runtime) => Registries.GetValue(runtime, static _ => new RenderRegistry());
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<ParticleEffect> Particles => particles;
+    public IReadOnlyList<BlobShadow> BlobShadows => blobShadows;
 
     /// <summary>Bumped when a static renderer joins or leaves; static batches are rebuilt against it.</summary>
     public int StaticVersion { get; private set; }
@@ -27,6 +29,7 @@ public sealed class RenderRegistry
     // The renderer walks these every frame; the concrete lists keep its loops free of enumerator boxes.
     internal List<MeshRenderer> RendererList => renderers;
     internal List<ParticleEffect> ParticleList => particles;
+    internal List<BlobShadow> BlobShadowList => blobShadows;
 
     public Camera? MainCamera
     {
@@ -46,6 +49,8 @@ public sealed class RenderRegistry
     internal void Remove(Light light) => lights.Remove(light);
     internal void Add(ParticleEffect effect) => particles.Add(effect);
     internal void Remove(ParticleEffect effect) => particles.Remove(effect);
+    internal void Add(BlobShadow shadow) => blobShadows.Add(shadow);
+    internal void Remove(BlobShadow shadow) => blobShadows.Remove(shadow);
 
     internal void Add(MeshRenderer renderer)
     {

@@ -38,6 +38,15 @@ public sealed class GameScene : Behaviour
 
         var sun = new SceneObject("Sun").AddBehaviour<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        // A warm late-morning sun under a clear sky; the course is 400 units long, so fog starts well past the player.
+        sun.Color = new Color(1f, 0.93f, 0.8f);
+        sun.Intensity = 0.8f;
+        sun.Ambient = new Color(0.46f, 0.52f, 0.62f);
+        sun.GroundAmbient = new Color(0.36f, 0.31f, 0.27f);
+        sun.SkyColor = new Color(0.3f, 0.56f, 0.92f);
+        sun.HorizonColor = new Color(0.8f, 0.88f, 0.95f);
+        sun.FogStart = 60f;
+        sun.FogEnd = 300f;
 
         var gameObject = new SceneObject("GameManager");
         gameObject.SetActive(false);

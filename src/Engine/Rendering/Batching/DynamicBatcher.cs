@@ -41,7 +41,7 @@ public sealed class DynamicBatcher
     /// <summary>Whether a renderer's mesh and material can go into a batch rather than be drawn on their own.</summary>
     public static bool CanBatch(Mesh mesh, Material material) =>
         !mesh.Dynamic && mesh.SubMeshCount == 1 && mesh.VertexCount is > 0 and <= MaxPartVertices
-        && !material.IsTranslucent && material.Pattern == TexturePattern.None;
+        && !material.IsTranslucent && material.Pattern == TexturePattern.None && !material.HasEffects && !material.Overlay;
 
     public void Clear()
     {

@@ -29,4 +29,11 @@ internal static class ViewProjection
             0, 0, (far + near) / (near - far), -1,
             0, 0, 2f * far * near / (near - far), 0);
     }
+
+    /// <summary>A GL orthographic box <paramref name="width"/> by <paramref name="height"/> units, depth <paramref name="near"/> to <paramref name="far"/> mapped to -1..1.</summary>
+    public static Matrix4x4 Orthographic(float width, float height, float near, float far) => new(
+        2f / width, 0, 0, 0,
+        0, 2f / height, 0, 0,
+        0, 0, -2f / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
 }

@@ -18,7 +18,16 @@ internal enum RenderStage
     /// <summary>Uploading and drawing the dynamic batches.</summary>
     Batches,
 
-    /// <summary>Sorting and drawing the translucent pass and the particles.</summary>
+    /// <summary>Drawing the sky band and the sun where the world left the screen empty.</summary>
+    Sky,
+
+    /// <summary>Rendering the sun's depth for the shadow map.</summary>
+    ShadowMap,
+
+    /// <summary>Placing and drawing the blob shadows.</summary>
+    Blobs,
+
+    /// <summary>Sorting and drawing the translucent pass, the particles and the markers drawn through everything.</summary>
     Translucent,
 
     /// <summary>Running and drawing the UI overlays.</summary>

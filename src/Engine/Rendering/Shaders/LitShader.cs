@@ -6,72 +6,134 @@ using Color = Engine.Core.Color;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The one mesh shader: per-vertex directional light and ambient, the material tint and the texture
-/// transform all in the vertex stage, because on a software rasteriser per-fragment work and
-/// fragment-stage uniforms are what cost.
+/// The one mesh shader: the light of <see cref="LightModel"/>, the material's tint, rim and gloss, the
+/// texture transform and the fog distance all in the vertex stage, because on a software rasteriser
+/// per-fragment work and fragment-stage uniforms are what cost; the fragment stage only samples and fogs.
+/// With a shadow map it also looks up the sun's depth per fragment and darkens what the sun cannot see.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 eye;
+        uniform vec2 fogRange;
         uniform float lit;
         uniform vec4 uvTransform;
+        uniform vec4 rim;
+        uniform float gloss;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out float fragFog;
+        #ifdef SHADOW_MAP
+        uniform mat4 lightViewProjection;
+        out vec3 fragLight;
+        out vec3 fragSun;
+        #endif
         void main()
         {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
-            vec3 shade = mix(vec3(1.0), light, lit);
-            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * shade, vertexColor.a * colDiffuse.a);
+            vec3 toEye = normalize(eye - world);
+            float sun = max((dot(n, -lightDir) + WRAP) / (1.0 + WRAP), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
+            vec3 color = mix(base, base * (ambient + lightColor * sun), lit);
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            color += rim.rgb * (rim.a * edge * edge);
+            float fresnel = gloss * edge * edge * edge;
+            float highlight = gloss * pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 40.0);
+            color += vec3(fresnel * 0.5 + highlight);
+            fragColor = vec4(color, min(1.0, vertexColor.a * colDiffuse.a + fresnel + highlight));
+            fragFog = clamp((distance(world, eye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            #ifdef SHADOW_MAP
+            vec4 fromSun = lightViewProjection * vec4(world + n * 0.05, 1.0);
+            fragLight = fromSun.xyz * 0.5 + 0.5;
+            fragSun = lit * base * lightColor * sun * 0.8;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
+        uniform vec3 fogColor;
         out vec4 finalColor;
+        #ifdef SHADOW_MAP
+        in vec3 fragLight;
+        in vec3 fragSun;
+        uniform sampler2D shadowMap;
+        #endif
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 c = texel * fragColor;
+            #ifdef SHADOW_MAP
+            if (texture(shadowMap, fragLight.xy).r < fragLight.z - 0.002) c.rgb -= texel.rgb * fragSun;
+            #endif
+            finalColor = vec4(mix(c.rgb, fogColor, fragFog), c.a);
         }
         """;
 
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, uvLoc;
+    private readonly int lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, fogRangeLoc, fogColorLoc, litLoc, uvLoc, rimLoc, glossLoc;
+    private readonly int lightViewProjectionLoc, shadowMapLoc;
     private float currentLit = -1f;
+    private float currentGloss = -1f;
     private Vector4 currentUv = new(float.NaN);
+    private Color currentRim = new(float.NaN, 0f, 0f, 0f);
 
-    public LitShader()
+    public LitShader(bool shadowMap = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string header = $"#version 330\n#define WRAP {LightModel.Wrap.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n" + (shadowMap ? "#define SHADOW_MAP\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
+        skyLoc = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        groundLoc = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
+        fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         litLoc = Raylib.GetShaderLocation(Shader, "lit");
         uvLoc = Raylib.GetShaderLocation(Shader, "uvTransform");
+        rimLoc = Raylib.GetShaderLocation(Shader, "rim");
+        glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
+        lightViewProjectionLoc = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        shadowMapLoc = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
 
-    public void SetLight(Vector3 direction, Color color, Color ambient)
+    /// <summary>The light, the eye and the fog of this frame; fog from <paramref name="fogStart"/> to <paramref name="fogEnd"/> units away.</summary>
+    public void SetFrame(in LightModel light, Vector3 eye, Color fogColor, float fogStart, float fogEnd)
     {
-        Raylib.SetShaderValue(Shader, lightDirLoc, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightDirLoc, Vector3.Normalize(light.Direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, Rgb(light.Sun), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyLoc, Rgb(light.Sky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundLoc, Rgb(light.Ground), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 1f)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, fogColorLoc, Rgb(fogColor), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The sun's view and projection (raylib's order) and the unit the depth map is bound to.</summary>
+    public void SetShadowMap(Matrix4x4 lightViewProjection, int textureUnit)
+    {
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjectionLoc, lightViewProjection);
+        Raylib.SetShaderValue(Shader, shadowMapLoc, textureUnit, ShaderUniformDataType.Int);
     }
 
     /// <summary>Sets the per-material uniforms, skipping the ones that did not change since the last draw.</summary>
@@ -89,7 +151,19 @@ internal sealed class LitShader : IDisposable
             currentUv = uv;
             Raylib.SetShaderValue(Shader, uvLoc, uv, ShaderUniformDataType.Vec4);
         }
+        if (material.Rim != currentRim)
+        {
+            currentRim = material.Rim;
+            Raylib.SetShaderValue(Shader, rimLoc, new Vector4(currentRim.R, currentRim.G, currentRim.B, currentRim.A), ShaderUniformDataType.Vec4);
+        }
+        if (material.Gloss != currentGloss)
+        {
+            currentGloss = material.Gloss;
+            Raylib.SetShaderValue(Shader, glossLoc, currentGloss, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

@@ -57,6 +57,8 @@ public static class CharacterFactory
         for (int i = 0; i < Wardrobe.Trousers.Count; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
         model.Dress(look.HairStyle, look.Top, look.Trousers);
         model.ApplyPose(HumanoidPose.Rest);
+        // On the model, so a character whose model is hidden (a hider turned prop) casts no disc.
+        CharacterShadow.Add(root, CharacterShadow.HumanoidRadius / scale);
         return model;
     }
 

@@ -38,6 +38,7 @@ public sealed class DollModel : Behaviour
         neck.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
         CharacterFactory.Part(neck, head ??= HeadMesh(), new Material(Color.White, name: "Doll head"));
         doll.Head = neck.Transform;
+        CharacterShadow.Add(root, 0.25f);
         return doll;
     }
 

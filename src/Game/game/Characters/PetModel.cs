@@ -36,6 +36,7 @@ public sealed class PetModel : Behaviour
         var part = new SceneObject("Body", root.Transform);
         CharacterFactory.Part(part, meshes[kind] ??= Mesh(kind), new Material(Color.White, name: Names[kind]));
         pet.body = part.Transform;
+        CharacterShadow.Add(root, 0.3f);
         return pet;
     }
 

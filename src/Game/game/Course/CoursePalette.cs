@@ -13,7 +13,13 @@ public static class CoursePalette
     public static readonly Material WallTeal = new(new Color(0.25f, 0.62f, 0.6f));
     public static readonly Material Gate = new(new Color(0.95f, 0.35f, 0.55f));
     public static readonly Material Line = new(new Color(0.95f, 0.95f, 0.95f), lit: false);
-    public static readonly Material Glass = new(new Color(0.7f, 0.9f, 1f, 0.55f));
+    public static readonly Material Glass = new(new Color(0.62f, 0.86f, 0.98f, 0.42f)) { Gloss = 0.7f };
+
+    /// <summary>The void under the bridge and the quiz rooms: near black blue, far below, so a fall reads as deadly.</summary>
+    public static readonly Material Deep = new(new Color(0.03f, 0.05f, 0.11f), lit: false);
+
+    /// <summary>The red edge where a platform ends over the drop.</summary>
+    public static readonly Material Warning = new(new Color(0.92f, 0.12f, 0.1f), lit: false) { Pattern = TexturePattern.Stripes, PatternColor = new Color(1f, 0.85f, 0.2f), TextureScale = new(8, 1) };
     public static readonly Material Beam = new(new Color(0.35f, 0.3f, 0.35f));
     public static readonly Material RoomFloor = new(new Color(0.55f, 0.7f, 0.95f)) { Pattern = TexturePattern.Checker, PatternColor = new Color(0.5f, 0.64f, 0.9f), TextureScale = new(3, 3) };
     public static readonly Material ScreenPanel = new(new Color(0.15f, 0.18f, 0.25f));

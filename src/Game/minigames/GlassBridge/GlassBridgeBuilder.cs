@@ -32,7 +32,10 @@ public static class GlassBridgeBuilder
     /// <summary>The pane's trigger is smaller than the pane, so a character is over the glass, not the gap, when it touches it.</summary>
     private const float TriggerSize = 1.3f;
 
-    private static readonly Material Cracked = new(new Color(0.82f, 0.9f, 0.95f, 0.75f)) { Pattern = TexturePattern.Stripes, PatternColor = new Color(1f, 1f, 1f, 0.95f), TextureScale = new(5, 3) };
+    private static readonly Material Cracked = new(new Color(0.82f, 0.9f, 0.95f, 0.75f)) { Pattern = TexturePattern.Stripes, PatternColor = new Color(1f, 1f, 1f, 0.95f), TextureScale = new(5, 3), Gloss = 0.5f };
+
+    /// <summary>The void's depth: just above the height where a fall kills, so a falling character vanishes into it.</summary>
+    public const float DeepLevel = -19f;
 
     /// <summary>Builds the bridge under <paramref name="bridge"/> and adds the way over it, on panes that hold, to <paramref name="route"/>.</summary>
     public static BridgeGameManager Build(CourseBuilder b, Transform bridge, List<(Vector3, bool)> route)
@@ -66,6 +69,9 @@ public static class GlassBridgeBuilder
 
         foreach (var x in new[] { -4.05f, 4.05f })
             b.Decor("Rail", bridge, new Vector3(x, -0.3f, (130f + EndStart) / 2f), new Vector3(0.3f, 0.3f, EndStart - 130f), MeshFactory.Box(Vector3.One), Beam);
+        b.Decor("Deep", bridge, new Vector3(0f, DeepLevel, (126f + CorridorEnd) / 2f), new Vector3(80f, 1f, CorridorEnd - 126f + 40f), MeshFactory.Plane(), Deep);
+        b.Decor("Edge Start", bridge, new Vector3(0f, 0.01f, 129.85f), new Vector3(8f, 0.04f, 0.3f), MeshFactory.Box(Vector3.One), Warning);
+        b.Decor("Edge End", bridge, new Vector3(0f, 0.01f, EndStart + 0.15f), new Vector3(8f, 0.04f, 0.3f), MeshFactory.Box(Vector3.One), Warning);
         float endLength = CorridorStart - EndStart;
         b.Box("End", bridge, new Vector3(0, -0.5f, EndStart + endLength / 2f), new Vector3(8, 1, endLength), PathFloor);
         b.CheckPoint(bridge, 158f, 8f);

@@ -66,6 +66,7 @@ public static class QuizRoomsBuilder
 
         var abyss = b.Trigger("Abyss", quiz, new Vector3(0, -8f, start + RoomDepth * RoomCount / 2f), new Vector3(14f, 2f, RoomDepth * RoomCount), "Abyss");
         abyss.AddBehaviour(new QuizAbyss { manager = manager });
+        b.Decor("Deep", quiz, new Vector3(0f, GlassBridge.GlassBridgeBuilder.DeepLevel, start + RoomDepth * RoomCount / 2f), new Vector3(80f, 1f, RoomDepth * RoomCount + 40f), MeshFactory.Plane(), Deep);
         return manager;
     }
 
