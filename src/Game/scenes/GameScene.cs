@@ -131,7 +131,7 @@ public sealed class GameScene : Behaviour
     private static void WireControls(Runtime runtime, ControlPlayer control, Hud hud)
     {
         PlayerKeys.Load(runtime.Input.Bindings, runtime.Store);
-        control.look = LookSettings.Load(runtime.Store);
+        control.look = CameraControls.Load(runtime.Store);
         hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
         var keys = hud.Canvas.SceneObject.AddBehaviour<KeyTargets>();
         keys.Add(PlayerKeys.Up, k => hud.Joystick.UpKey = k);

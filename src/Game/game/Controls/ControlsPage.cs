@@ -45,8 +45,8 @@ public static class ControlsPage
         Localized(speedRow.Transform, "Controls.LookSpeed", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(500, 70));
         var slider = new SceneObject("Slider", speedRow.Transform).AddBehaviour<Slider>();
         slider.UiRect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(560, 40));
-        slider.MinValue = LookSettings.MinSensitivity;
-        slider.MaxValue = LookSettings.MaxSensitivity;
+        slider.MinValue = CameraControls.MinSensitivity;
+        slider.MaxValue = CameraControls.MaxSensitivity;
         slider.Step = 0.25f;
         slider.DecreaseKey = Key.Minus;
         slider.IncreaseKey = Key.Equal;

@@ -51,7 +51,7 @@ public sealed class ControlPlayer : Behaviour
     public float sensitivity = 0.1f;
 
     /// <summary>The player's own speed factor and upside-down choice for the camera, over <see cref="sensitivity"/>.</summary>
-    public Controls.LookSettings look = new();
+    public Controls.CameraControls look = new();
     public float TopClamp = 70f;
     public float BottomClamp = -30f;
     public float CameraAngleOverride = 10f;

@@ -4,7 +4,7 @@ namespace Game.Controls;
 
 /// <summary>How the camera answers the mouse, a finger and the right stick: a speed factor and an upside-down
 /// choice, kept in the store so that they hold across runs.</summary>
-public sealed class LookSettings
+public sealed class CameraControls
 {
     public const string SensitivityKey = "lookSensitivity";
     public const string InvertKey = "invertY";
@@ -14,7 +14,7 @@ public sealed class LookSettings
     public float Sensitivity { get; private set; } = 1f;
     public bool InvertY { get; private set; }
 
-    public static LookSettings Load(IKeyValueStore store) => new()
+    public static CameraControls Load(IKeyValueStore store) => new()
     {
         Sensitivity = store.GetFloatWithin(SensitivityKey, 1f, MinSensitivity, MaxSensitivity),
         InvertY = store.GetInt(InvertKey, 0) == 1,
