@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private const float TeleportCosHalfAngle = 0.866f;
 
     /// <summary>How far a driven body may end a step from its target, in units and in radians, before it is placed there.</summary>
-    private const float DriftTolerance = 1e-5f;
+    private const float DriftTolerance = 1e-4f;
 
     private readonly World world = new();
     private readonly LayerCollisionFilter layers = new();
