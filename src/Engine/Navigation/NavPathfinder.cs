@@ -25,6 +25,7 @@ internal sealed class NavPathfinder
     private readonly int[] closed;
     private readonly NodeHeap open = new();
     private readonly GoalField[] fields;
+    private readonly OutOfReach outOfReach;
     private int[] chain = new int[256];
     private int[] chainEdge = new int[256];
     private int generation;
@@ -44,6 +45,7 @@ internal sealed class NavPathfinder
         seen = new int[n];
         closed = new int[n];
         fields = [new GoalField(surface), new GoalField(surface)];
+        outOfReach = new OutOfReach(n);
     }
 
     private enum Stage { Idle, BuildingField, Searching }
@@ -55,6 +57,9 @@ internal sealed class NavPathfinder
     private int jobGoal;
     private Vector3 jobGoalPoint;
     private bool jobGoalExact;
+    private int jobOutOfReachGoal;
+    private Vector3 jobOutOfReachPoint;
+    private bool jobOutOfReachExact;
     private GoalField? jobField;
     private int searchBest;
     private float searchBestDistance;
@@ -89,6 +94,18 @@ internal sealed class NavPathfinder
         jobDestination = destination;
         jobGoal = surface.FindNearestNode(destination, Math.Max(2f, surface.Settings.AgentHeight), out jobGoalPoint);
         jobGoalExact = jobGoal >= 0 && HorizontalDistance(jobGoalPoint, destination) <= surface.CellSize && MathF.Abs(jobGoalPoint.Y - destination.Y) <= surface.Settings.AgentHeight;
+        jobOutOfReachGoal = -1;
+        // A goal already found out of reach from here: head for the nearest node that search found, which is
+        // where the partial path would end, instead of searching everything reachable once more.
+        if (jobGoal >= 0 && outOfReach.TryNearest(jobGoal, startNode, surface.Version, out int nearest))
+        {
+            jobOutOfReachGoal = jobGoal;
+            jobOutOfReachPoint = jobGoalPoint;
+            jobOutOfReachExact = jobGoalExact;
+            jobGoal = nearest;
+            jobGoalPoint = surface.ClampToNode(nearest, destination);
+            jobGoalExact = false;
+        }
         jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal) : null;
         if (jobField is not null && !jobField.IsReady(jobGoal))
         {
@@ -114,6 +131,18 @@ internal sealed class NavPathfinder
             int reached = Search(ref budget);
             if (reached < 0) return false;
             bool complete = reached == jobGoal && jobGoal >= 0;
+            if (!complete && jobOutOfReachGoal >= 0)
+            {
+                // The nearest node lies beyond a one-way link from this start: search for the goal itself.
+                jobGoal = jobOutOfReachGoal;
+                jobGoalPoint = jobOutOfReachPoint;
+                jobGoalExact = jobOutOfReachExact;
+                jobOutOfReachGoal = -1;
+                jobField = null;
+                StartSearchUnlessField();
+                return Continue(ref budget);
+            }
+            if (!complete && jobGoal >= 0) budget -= outOfReach.Remember(jobGoal, surface.Version, reached, closed, generation) / WorkPerUnit;
             var end = complete ? jobGoalPoint : surface.ClampToNode(reached, jobDestination);
             budget -= Finish(ChainFromSearch(reached), end, complete);
         }
