@@ -131,6 +131,34 @@ public sealed class TriggerTests
         Assert.Equal(1, events.Count("Exit:Mover"));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 2.8f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 3.6f, 0f, 0f, false)]
+    [InlineData(30f, 0f, 0.5f, 0.2f, 0.3f, true)]
+    [InlineData(30f, 0f, 3.3f, 0f, 1.3f, true)]
+    [InlineData(30f, 0f, 3.4f, 0f, 1.4f, false)]
+    [InlineData(75f, 0f, 0f, 0f, 1.6f, false)]
+    [InlineData(90f, 0f, 2.4f, 0f, 0.4f, true)]
+    [InlineData(45f, 35f, 0f, 1.3f, 0f, true)]
+    [InlineData(45f, 35f, 0f, 1.6f, 0f, false)]
+    public void A_turned_box_trigger_sees_a_ball_inside_it_across_its_faces_and_not_beyond(float yaw, float tilt, float x, float y, float z, bool overlaps)
+    {
+        using var runtime = new Runtime();
+        var rotation = MathUtil.FromEuler(tilt, yaw, 0f);
+        var origin = new Vector3(5f, 0f, 3f);
+        var zone = PhysicsScene.Box("Zone", origin, new Vector3(6f, 2f, 2f), trigger: true);
+        zone.Center = new Vector3(0f, 1f, 0f);
+        zone.Transform.Rotation = rotation;
+        var events = zone.SceneObject.AddBehaviour<PhysicsEvents>();
+        var ball = PhysicsScene.Ball("Ball", origin + Vector3.Transform(new Vector3(x, 1f + y, z), rotation));
+        ball.IsKinematic = true;
+
+        runtime.Step(3);
+
+        Assert.Equal(overlaps, events.Count("Enter:Ball") == 1);
+    }
+
     [Fact]
     public void Ignored_layer_pairs_do_not_trigger()
     {
