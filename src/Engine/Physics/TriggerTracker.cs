@@ -63,12 +63,7 @@ internal sealed class TriggerTracker
                 var otherShape = (RigidBodyShape)candidates[c];
                 var otherBox = otherShape.WorldBoundingBox;
                 if (Apart(box, otherBox)) continue;
-                if (!Holds(shape, otherBox))
-                {
-                    var bodyA = shape.RigidBody;
-                    var bodyB = otherShape.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, otherShape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) continue;
-                }
+                if (!BoxOverlap.Holds(shape, otherBox) && !(BoxOverlap.Touches(shape, otherShape) ?? Overlap(shape, otherShape))) continue;
                 if (known)
                 {
                     var p = pairs[index];
@@ -84,33 +79,16 @@ internal sealed class TriggerTracker
         }
     }
 
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
     /// <summary>The broad phase answers by enlarged boxes; shapes whose own boxes do not meet cannot overlap.</summary>
     private static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z;
-
-    /// <summary>
-    /// Whether <paramref name="inner"/> lies wholly inside the box trigger <paramref name="trigger"/>, so the two
-    /// overlap without the exact test: a crowd standing in a room's trigger would otherwise pay it for every
-    /// character on every step.
-    /// </summary>
-    private static bool Holds(RigidBodyShape trigger, in JBoundingBox inner)
-    {
-        if (trigger is not TransformedShape { OriginalShape: BoxShape box } placed) return false;
-        var body = trigger.RigidBody;
-        var orientation = body.Orientation;
-        var turn = placed.Transformation;
-        var center = inner.Center - body.Position;
-        var local = JVector.TransposedTransform(JVector.ConjugatedTransform(center, orientation) - placed.Translation, turn);
-        // The world axes seen from the box, to measure the inner box's reach along each of the box's own axes.
-        var x = JVector.TransposedTransform(JVector.ConjugatedTransform(JVector.UnitX, orientation), turn);
-        var y = JVector.TransposedTransform(JVector.ConjugatedTransform(JVector.UnitY, orientation), turn);
-        var z = JVector.TransposedTransform(JVector.ConjugatedTransform(JVector.UnitZ, orientation), turn);
-        var half = (inner.Max - inner.Min) * 0.5f;
-        var room = box.Size * 0.5f;
-        return MathF.Abs(local.X) + MathF.Abs(x.X) * half.X + MathF.Abs(y.X) * half.Y + MathF.Abs(z.X) * half.Z <= room.X
-            && MathF.Abs(local.Y) + MathF.Abs(x.Y) * half.X + MathF.Abs(y.Y) * half.Y + MathF.Abs(z.Y) * half.Z <= room.Y
-            && MathF.Abs(local.Z) + MathF.Abs(x.Z) * half.X + MathF.Abs(y.Z) * half.Y + MathF.Abs(z.Z) * half.Z <= room.Z;
-    }
 
     private static bool Counts(Collider a, Collider b)
     {
