@@ -11,7 +11,7 @@ namespace Engine.Physics;
 internal static class BoxOverlap
 {
     /// <summary>Narrowings of the capsule's segment when looking for its point nearest the box; far below a millimetre on any character.</summary>
-    private const int SegmentSearchSteps = 40;
+    private const int SegmentSearchSteps = 24;
 
     /// <summary>Whether <paramref name="inner"/> lies wholly inside the box <paramref name="trigger"/>.</summary>
     public static bool Holds(RigidBodyShape trigger, in JBoundingBox inner)
