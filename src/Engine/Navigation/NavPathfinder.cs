@@ -29,8 +29,9 @@ internal sealed class NavPathfinder
     private int[] chain = new int[256];
     private int[] chainEdge = new int[256];
     private int generation;
-    private int lastGoal = -1;
-    private int lastGoalVersion = -1;
+    private readonly int[] recentGoals = [-1, -1, -1, -1];
+    private readonly int[] recentVersions = [-1, -1, -1, -1];
+    private int nextRecent;
     private long queries;
     private int lineWork;
     private int charge;
@@ -44,7 +45,7 @@ internal sealed class NavPathfinder
         parentEdge = new int[n];
         seen = new int[n];
         closed = new int[n];
-        fields = [new GoalField(surface), new GoalField(surface)];
+        fields = [new GoalField(surface), new GoalField(surface), new GoalField(surface), new GoalField(surface)];
         outOfReach = new OutOfReach(n);
     }
 
@@ -152,7 +153,7 @@ internal sealed class NavPathfinder
 
     public void Cancel() => stage = Stage.Idle;
 
-    /// <summary>The field for <paramref name="goal"/>, kept or to be built when a second request for the same goal comes in a row.</summary>
+    /// <summary>The field for <paramref name="goal"/>, kept, or to be built when the goal was among the last few asked for.</summary>
     private GoalField? FieldFor(int goal)
     {
         foreach (var f in fields)
@@ -161,11 +162,17 @@ internal sealed class NavPathfinder
             f.LastUsed = queries;
             return f;
         }
-        bool repeated = goal == lastGoal && lastGoalVersion == surface.Version;
-        lastGoal = goal;
-        lastGoalVersion = surface.Version;
+        // Goals asked for again soon after are shared: a crowd drawing among a few points interleaves them.
+        bool repeated = false;
+        for (int i = 0; i < recentGoals.Length; i++)
+            repeated |= recentGoals[i] == goal && recentVersions[i] == surface.Version;
+        recentGoals[nextRecent] = goal;
+        recentVersions[nextRecent] = surface.Version;
+        nextRecent = (nextRecent + 1) % recentGoals.Length;
         if (!repeated) return null;
-        var oldest = fields[0].LastUsed <= fields[1].LastUsed ? fields[0] : fields[1];
+        var oldest = fields[0];
+        foreach (var f in fields)
+            if (f.LastUsed < oldest.LastUsed) oldest = f;
         oldest.LastUsed = queries;
         return oldest;
     }

@@ -75,6 +75,35 @@ public sealed class PathPlanningTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_drawing_among_three_goals_reads_its_paths_off_shared_fields()
+    {
+        var g = NavCourse.Ground();
+        for (float x = -12f; x <= 12f; x += 6f) g.AddBox(new Vector3(x, 1f, x % 12f == 0f ? 4f : -4f), new Vector3(1f, 2f, 32f), NavArea.Obstacle);
+        runtime.Navigation.Bake(g);
+        runtime.Navigation.PlanningBudget = 500;
+        var goals = new[] { new Vector3(18f, 0f, -8f), new Vector3(18f, 0f, 0f), new Vector3(18f, 0f, 8f) };
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 30; i++)
+        {
+            var a = NavCourse.Agent(runtime, new Vector3(-18f, 0f, -9f + i * 0.6f), name: $"a{i}");
+            a.SetDestination(goals[i % 3]);
+            agents.Add(a);
+        }
+
+        int frames = 0;
+        do
+        {
+            runtime.Step(1);
+            frames++;
+        }
+        while (agents.Any(a => a.PathPending) && frames < 400);
+
+        // Thirty searches round the walls take about 250 frames of this budget; three shared fields, under 70.
+        Assert.True(frames <= 100, $"planning took {frames} frames");
+        Assert.All(agents, a => Assert.Equal(NavPathStatus.Complete, a.PathStatus));
+    }
+
+    [Fact]
     public void A_crowd_heading_behind_a_shut_gate_searches_the_reachable_surface_once_and_stops_where_that_search_did()
     {
         var g = NavCourse.Ground();
