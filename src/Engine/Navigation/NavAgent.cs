@@ -168,6 +168,14 @@ public sealed class NavAgent : Behaviour
     internal bool BeginPlan(NavPathfinder pathfinder)
     {
         if (!hasDestination || world?.Surface is null) { PathPending = false; return false; }
+        // Carried over a link, the agent is between nodes, in the air over a gap: snapping it there would lose
+        // the link and its path. It plans from where the link puts it down instead.
+        if (link.Valid)
+        {
+            PathPending = false;
+            replanAfterLink = true;
+            return false;
+        }
         Snap(force: false);
         if (node < 0)
         {

@@ -25,11 +25,13 @@ internal sealed class NavPathfinder
     private readonly int[] closed;
     private readonly NodeHeap open = new();
     private readonly GoalField[] fields;
+    private readonly OutOfReach outOfReach;
     private int[] chain = new int[256];
     private int[] chainEdge = new int[256];
     private int generation;
-    private int lastGoal = -1;
-    private int lastGoalVersion = -1;
+    private readonly int[] recentGoals = [-1, -1, -1, -1];
+    private readonly int[] recentVersions = [-1, -1, -1, -1];
+    private int nextRecent;
     private long queries;
     private int lineWork;
     private int charge;
@@ -43,7 +45,8 @@ internal sealed class NavPathfinder
         parentEdge = new int[n];
         seen = new int[n];
         closed = new int[n];
-        fields = [new GoalField(surface), new GoalField(surface)];
+        fields = [new GoalField(surface), new GoalField(surface), new GoalField(surface), new GoalField(surface)];
+        outOfReach = new OutOfReach(n);
     }
 
     private enum Stage { Idle, BuildingField, Searching }
@@ -55,6 +58,9 @@ internal sealed class NavPathfinder
     private int jobGoal;
     private Vector3 jobGoalPoint;
     private bool jobGoalExact;
+    private int jobOutOfReachGoal;
+    private Vector3 jobOutOfReachPoint;
+    private bool jobOutOfReachExact;
     private GoalField? jobField;
     private int searchBest;
     private float searchBestDistance;
@@ -89,6 +95,18 @@ internal sealed class NavPathfinder
         jobDestination = destination;
         jobGoal = surface.FindNearestNode(destination, Math.Max(2f, surface.Settings.AgentHeight), out jobGoalPoint);
         jobGoalExact = jobGoal >= 0 && HorizontalDistance(jobGoalPoint, destination) <= surface.CellSize && MathF.Abs(jobGoalPoint.Y - destination.Y) <= surface.Settings.AgentHeight;
+        jobOutOfReachGoal = -1;
+        // A goal already found out of reach from here: head for the nearest node that search found, which is
+        // where the partial path would end, instead of searching everything reachable once more.
+        if (jobGoal >= 0 && outOfReach.TryNearest(jobGoal, startNode, surface.Version, out int nearest))
+        {
+            jobOutOfReachGoal = jobGoal;
+            jobOutOfReachPoint = jobGoalPoint;
+            jobOutOfReachExact = jobGoalExact;
+            jobGoal = nearest;
+            jobGoalPoint = surface.ClampToNode(nearest, destination);
+            jobGoalExact = false;
+        }
         jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal) : null;
         if (jobField is not null && !jobField.IsReady(jobGoal))
         {
@@ -114,6 +132,18 @@ internal sealed class NavPathfinder
             int reached = Search(ref budget);
             if (reached < 0) return false;
             bool complete = reached == jobGoal && jobGoal >= 0;
+            if (!complete && jobOutOfReachGoal >= 0)
+            {
+                // The nearest node lies beyond a one-way link from this start: search for the goal itself.
+                jobGoal = jobOutOfReachGoal;
+                jobGoalPoint = jobOutOfReachPoint;
+                jobGoalExact = jobOutOfReachExact;
+                jobOutOfReachGoal = -1;
+                jobField = null;
+                StartSearchUnlessField();
+                return Continue(ref budget);
+            }
+            if (!complete && jobGoal >= 0) budget -= outOfReach.Remember(jobGoal, surface.Version, reached, closed, generation) / WorkPerUnit;
             var end = complete ? jobGoalPoint : surface.ClampToNode(reached, jobDestination);
             budget -= Finish(ChainFromSearch(reached), end, complete);
         }
@@ -123,7 +153,7 @@ internal sealed class NavPathfinder
 
     public void Cancel() => stage = Stage.Idle;
 
-    /// <summary>The field for <paramref name="goal"/>, kept or to be built when a second request for the same goal comes in a row.</summary>
+    /// <summary>The field for <paramref name="goal"/>, kept, or to be built when the goal was among the last few asked for.</summary>
     private GoalField? FieldFor(int goal)
     {
         foreach (var f in fields)
@@ -132,11 +162,17 @@ internal sealed class NavPathfinder
             f.LastUsed = queries;
             return f;
         }
-        bool repeated = goal == lastGoal && lastGoalVersion == surface.Version;
-        lastGoal = goal;
-        lastGoalVersion = surface.Version;
+        // Goals asked for again soon after are shared: a crowd drawing among a few points interleaves them.
+        bool repeated = false;
+        for (int i = 0; i < recentGoals.Length; i++)
+            repeated |= recentGoals[i] == goal && recentVersions[i] == surface.Version;
+        recentGoals[nextRecent] = goal;
+        recentVersions[nextRecent] = surface.Version;
+        nextRecent = (nextRecent + 1) % recentGoals.Length;
         if (!repeated) return null;
-        var oldest = fields[0].LastUsed <= fields[1].LastUsed ? fields[0] : fields[1];
+        var oldest = fields[0];
+        foreach (var f in fields)
+            if (f.LastUsed < oldest.LastUsed) oldest = f;
         oldest.LastUsed = queries;
         return oldest;
     }

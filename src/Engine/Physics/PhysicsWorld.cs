@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private const float TeleportDistance = 2f;
     private const float TeleportCosHalfAngle = 0.866f;
 
+    /// <summary>How far a driven body may end a step from its target, in units and in radians, before it is placed there.</summary>
+    private const float DriftTolerance = 1e-4f;
+
     private readonly World world = new();
     private readonly LayerCollisionFilter layers = new();
     private readonly TriggerTracker triggers = new();
@@ -286,8 +289,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = c.Body!;
         if (body.MotionType != MotionType.Kinematic || c is CharacterMover) return;
-        body.Position = c.TargetPosition.ToJitter();
-        body.Orientation = c.TargetRotation.ToJitter();
+        PlaceIfDrifted(body, c.TargetPosition, c.TargetRotation);
     }
 
     private static void BeforeStep(Rigidbody rb, float dt)
@@ -322,16 +324,27 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = rb.Body!;
         if (rb.IsKinematic)
         {
-            if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f)
-            {
-                body.Position = rb.TargetPosition.ToJitter();
-                body.Orientation = rb.TargetRotation.ToJitter();
-            }
+            if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f) PlaceIfDrifted(body, rb.TargetPosition, rb.TargetRotation);
             return;
         }
         if (!body.IsActive) return;
         rb.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         rb.SyncedVersion = rb.Transform.Version;
+    }
+
+    /// <summary>
+    /// Puts a driven kinematic body exactly on its target when the step left it off by more than rounding. Every
+    /// pose written re-inserts the body in the broad phase and re-checks its overlaps, which in a dense crowd
+    /// cost more than the step itself, so a body the step already brought there is left alone.
+    /// </summary>
+    private static void PlaceIfDrifted(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        var at = body.Position.ToNumerics();
+        if (Vector3.DistanceSquared(at, position) > DriftTolerance * DriftTolerance) body.Position = position.ToJitter();
+        // The rest of the turn's vector part is half its angle for the small angles that matter here.
+        var rest = rotation * Quaternion.Conjugate(body.Orientation.ToNumerics());
+        float half = DriftTolerance * 0.5f;
+        if (rest.X * rest.X + rest.Y * rest.Y + rest.Z * rest.Z > half * half) body.Orientation = rotation.ToJitter();
     }
 
     /// <summary>Sets a kinematic velocity that reaches the target in one step; false when the jump is too big to sweep.</summary>

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -60,9 +61,9 @@ internal sealed class TriggerTracker
                 bool known = pairIndex.TryGetValue(key, out int index);
                 if (known && pairs[index].Seen) continue;
                 var otherShape = (RigidBodyShape)candidates[c];
-                var bodyA = shape.RigidBody;
-                var bodyB = otherShape.RigidBody;
-                if (!NarrowPhase.Overlap(shape, otherShape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) continue;
+                var otherBox = otherShape.WorldBoundingBox;
+                if (Apart(box, otherBox)) continue;
+                if (!BoxOverlap.Holds(shape, otherBox) && !(BoxOverlap.Touches(shape, otherShape) ?? Overlap(shape, otherShape))) continue;
                 if (known)
                 {
                     var p = pairs[index];
@@ -77,6 +78,17 @@ internal sealed class TriggerTracker
             }
         }
     }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
+    /// <summary>The broad phase answers by enlarged boxes; shapes whose own boxes do not meet cannot overlap.</summary>
+    private static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z;
 
     private static bool Counts(Collider a, Collider b)
     {

@@ -152,6 +152,39 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Carving_elsewhere_while_the_agent_is_carried_over_a_link_keeps_it_on_the_link_and_plans_after_it()
+    {
+        runtime.Navigation.Bake(NavCourse.WithBridge());
+        runtime.Navigation.Surface!.AddLink(new Vector3(-6.6f, 3f, 2f), new Vector3(-5f, 0f, 2f), bidirectional: false);
+        var agent = NavCourse.Agent(runtime, NavCourse.PlatformA);
+        var destination = new Vector3(0f, 0f, 6f);
+        agent.SetDestination(destination);
+        runtime.StepSeconds(3f);
+        Assert.True(agent.IsOnOffMeshLink);
+        var data = agent.CurrentOffMeshLink;
+
+        // Halfway down the jump, in the air over no node, a door far off closes and the caller re-sends the destination.
+        using var log = new LogRecorder();
+        agent.Transform.Position = Vector3.Lerp(data.StartPosition, data.EndPosition, 0.5f);
+        var door = new SceneObject("door");
+        door.Transform.Position = new Vector3(15f, 1f, -15f);
+        door.AddBehaviour(new NavObstacle { Size = new Vector3(4f, 2f, 1f) });
+        for (int i = 0; i < 10; i++)
+        {
+            agent.SetDestination(destination);
+            runtime.Step(1);
+        }
+
+        Assert.Empty(log.Messages(LogLevel.Warning));
+        Assert.True(agent.IsOnOffMeshLink);
+        agent.Transform.Position = data.EndPosition;
+        agent.CompleteOffMeshLink();
+        runtime.StepSeconds(4f);
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.05f);
+    }
+
+    [Fact]
     public void One_way_link_is_not_used_backwards_and_auto_traverse_crosses_on_its_own()
     {
         runtime.Navigation.Bake(NavCourse.WithBridge());

@@ -75,6 +75,105 @@ public sealed class PathPlanningTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_drawing_among_three_goals_reads_its_paths_off_shared_fields()
+    {
+        var g = NavCourse.Ground();
+        for (float x = -12f; x <= 12f; x += 6f) g.AddBox(new Vector3(x, 1f, x % 12f == 0f ? 4f : -4f), new Vector3(1f, 2f, 32f), NavArea.Obstacle);
+        runtime.Navigation.Bake(g);
+        runtime.Navigation.PlanningBudget = 500;
+        var goals = new[] { new Vector3(18f, 0f, -8f), new Vector3(18f, 0f, 0f), new Vector3(18f, 0f, 8f) };
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 30; i++)
+        {
+            var a = NavCourse.Agent(runtime, new Vector3(-18f, 0f, -9f + i * 0.6f), name: $"a{i}");
+            a.SetDestination(goals[i % 3]);
+            agents.Add(a);
+        }
+
+        int frames = 0;
+        do
+        {
+            runtime.Step(1);
+            frames++;
+        }
+        while (agents.Any(a => a.PathPending) && frames < 400);
+
+        // Thirty searches round the walls take about 250 frames of this budget; three shared fields, under 70.
+        Assert.True(frames <= 100, $"planning took {frames} frames");
+        Assert.All(agents, a => Assert.Equal(NavPathStatus.Complete, a.PathStatus));
+    }
+
+    [Fact]
+    public void A_crowd_heading_behind_a_shut_gate_searches_the_reachable_surface_once_and_stops_where_that_search_did()
+    {
+        var g = NavCourse.Ground();
+        // A pen round the goal with no way in.
+        g.AddBox(new Vector3(10f, 1f, 6f), new Vector3(8f, 2f, 1f), NavArea.Obstacle);
+        g.AddBox(new Vector3(10f, 1f, -2f), new Vector3(8f, 2f, 1f), NavArea.Obstacle);
+        g.AddBox(new Vector3(6f, 1f, 2f), new Vector3(1f, 2f, 9f), NavArea.Obstacle);
+        g.AddBox(new Vector3(14f, 1f, 2f), new Vector3(1f, 2f, 9f), NavArea.Obstacle);
+        runtime.Navigation.Bake(g);
+        int nodes = runtime.Navigation.Surface!.NodeCount;
+        runtime.Navigation.PlanningBudget = nodes / 4;
+        var goal = new Vector3(10f, 0f, 2f);
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < 12; i++)
+        {
+            var a = NavCourse.Agent(runtime, new Vector3(-15f, 0f, -6f + i), name: $"a{i}");
+            a.SetDestination(goal);
+            agents.Add(a);
+        }
+
+        int frames = 0;
+        do
+        {
+            runtime.Step(1);
+            frames++;
+        }
+        while (agents.Any(a => a.PathPending) && frames < 200);
+
+        // One search of everything reachable spends about four frames' budget; twelve would spend about fifty.
+        Assert.True(frames <= 10, $"planning took {frames} frames");
+        var end = agents[0].Path.Corner(agents[0].Path.CornerCount - 1);
+        Assert.True(NavCourse.Horizontal(end, goal) > 3f, $"the path ends inside the pen at {end}");
+        Assert.All(agents, a =>
+        {
+            Assert.Equal(NavPathStatus.Partial, a.PathStatus);
+            Assert.True(Vector3.Distance(end, a.Path.Corner(a.Path.CornerCount - 1)) < 0.1f, $"{a.Name} stops elsewhere");
+        });
+    }
+
+    [Fact]
+    public void The_nearest_point_found_above_a_one_way_link_is_not_given_to_a_start_below_it()
+    {
+        // A tower top no one can reach, nearer to the platform than to the ground round it.
+        var pillar = new Vector3(-9f, 8f, -8f);
+        static void Course(Runtime r)
+        {
+            var g = NavCourse.WithBridge();
+            g.AddBox(new Vector3(-9f, 4f, -8f), new Vector3(3f, 8f, 3f));
+            r.Navigation.Bake(g);
+            r.Navigation.Surface!.AddLink(new Vector3(-6.6f, 3f, 2f), new Vector3(-5f, 0f, 2f), bidirectional: false);
+        }
+        var ground = new Vector3(-3f, 0f, 2f);
+        Course(runtime);
+        var fromPlatform = new NavPath();
+        var fromGround = new NavPath();
+        runtime.Navigation.CalculatePath(NavCourse.PlatformA, pillar, fromPlatform);
+        runtime.Navigation.CalculatePath(ground, pillar, fromGround);
+        using var fresh = new Runtime(seed: 1);
+        Course(fresh);
+        var alone = new NavPath();
+        fresh.Navigation.CalculatePath(ground, pillar, alone);
+
+        Assert.Equal(NavPathStatus.Partial, fromPlatform.Status);
+        Assert.Equal(3f, fromPlatform.Corner(fromPlatform.CornerCount - 1).Y, 0.05f);
+        Assert.Equal(NavPathStatus.Partial, fromGround.Status);
+        Assert.True(NavCourse.Horizontal(alone.Corner(alone.CornerCount - 1), pillar) < 2.5f);
+        Assert.Equal(Corners(alone), Corners(fromGround));
+    }
+
+    [Fact]
     public void Resending_the_same_destination_every_frame_keeps_the_path()
     {
         runtime.Navigation.Bake(NavCourse.Ground());

@@ -131,6 +131,45 @@ public sealed class TriggerTests
         Assert.Equal(1, events.Count("Exit:Mover"));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, false, true)]
+    [InlineData(0f, 0f, 2.8f, 0f, 0f, false, true)]
+    [InlineData(0f, 0f, 3.6f, 0f, 0f, false, false)]
+    [InlineData(30f, 0f, 0.5f, 0.2f, 0.3f, false, true)]
+    [InlineData(30f, 0f, 3.3f, 0f, 1.3f, false, true)]
+    [InlineData(30f, 0f, 3.4f, 0f, 1.4f, false, false)]
+    [InlineData(75f, 0f, 0f, 0f, 1.6f, false, false)]
+    [InlineData(90f, 0f, 2.4f, 0f, 0.4f, false, true)]
+    [InlineData(45f, 35f, 0f, 1.3f, 0f, false, true)]
+    [InlineData(45f, 35f, 0f, 1.6f, 0f, false, false)]
+    [InlineData(30f, 0f, 0.5f, 2.4f, 0.3f, true, true)]
+    [InlineData(30f, 0f, 0.5f, 2.6f, 0.3f, true, false)]
+    [InlineData(75f, 0f, 0f, 0f, 1.4f, true, true)]
+    [InlineData(75f, 0f, 0f, 0f, 1.6f, true, false)]
+    public void A_turned_box_trigger_sees_a_ball_or_an_upright_capsule_inside_it_across_its_faces_and_not_beyond(float yaw, float tilt, float x, float y, float z, bool capsule, bool overlaps)
+    {
+        using var runtime = new Runtime();
+        var rotation = MathUtil.FromEuler(tilt, yaw, 0f);
+        var origin = new Vector3(5f, 0f, 3f);
+        var zone = PhysicsScene.Box("Zone", origin, new Vector3(6f, 2f, 2f), trigger: true);
+        zone.Center = new Vector3(0f, 1f, 0f);
+        zone.Transform.Rotation = rotation;
+        var events = zone.SceneObject.AddBehaviour<PhysicsEvents>();
+        var at = origin + Vector3.Transform(new Vector3(x, 1f + y, z), rotation);
+        var ball = PhysicsScene.Ball("Ball", at);
+        ball.IsKinematic = true;
+        if (capsule)
+        {
+            // Radius 0.5 and 3 tall, upright in the world whatever the box's turn.
+            ball.SceneObject.GetBehaviour<SphereCollider>()!.Enabled = false;
+            ball.SceneObject.AddBehaviour(new CapsuleCollider { Radius = 0.5f, Height = 3f });
+        }
+
+        runtime.Step(3);
+
+        Assert.Equal(overlaps, events.Count("Enter:Ball") == 1);
+    }
+
     [Fact]
     public void Ignored_layer_pairs_do_not_trigger()
     {

@@ -39,6 +39,31 @@ public sealed class GameLayersTests
     }
 
     [Theory]
+    [InlineData(GameLayers.Bots)]
+    [InlineData(GameLayers.FallingBot)]
+    public void A_falling_bot_drops_through_a_bot_standing_under_it(int standingLayer)
+    {
+        using var runtime = new Runtime(seed: 1);
+        GameLayers.ApplyCollisionRules(runtime.Physics);
+        SceneObject Capsule(string name, int layer, Vector3 at, bool kinematic)
+        {
+            var o = new SceneObject(runtime, name) { Layer = layer };
+            o.Transform.Position = at;
+            o.AddBehaviour(new Rigidbody { IsKinematic = kinematic, FreezeRotation = true });
+            o.AddBehaviour(new CapsuleCollider { Radius = 0.5f, Height = 2f });
+            return o;
+        }
+        var standing = Capsule("standing", standingLayer, Vector3.Zero, kinematic: true);
+        var falling = Capsule("falling", GameLayers.FallingBot, new Vector3(0.2f, 2.5f, 0f), kinematic: false);
+
+        runtime.StepSeconds(1f);
+
+        Assert.True(falling.Transform.Position.Y < -2f, $"The falling bot stopped at {falling.Transform.Position}.");
+        Assert.Equal(0.2f, falling.Transform.Position.X, 0.01f);
+        Assert.Equal(Vector3.Zero, standing.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(GameLayers.Bullets)]
     [InlineData(GameLayers.FollowUpBullets)]
     public void A_turret_bullet_stops_at_the_door_leaf(int layer)

@@ -78,5 +78,9 @@ public static class GameLayers
             if ((CharacterMask & (1 << layer)) != 0) physics.IgnoreLayerCollision(FollowUpBullets, layer);
         }
         physics.IgnoreLayerCollision(DoorSensor, DoorLeaf);
+        // A bot dropping through missing floor drops past the crowd: fallers tumbling into each other and
+        // off the queue beside the hole cost more physics than the rest of a challenge.
+        physics.IgnoreLayerCollision(FallingBot, FallingBot);
+        physics.IgnoreLayerCollision(FallingBot, Bots);
     }
 }
