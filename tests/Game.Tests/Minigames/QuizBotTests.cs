@@ -71,4 +71,22 @@ public sealed class QuizBotTests
         Assert.True(scene.Manager.falls > 0);
         Assert.True(crowd.Deaths > 0);
     }
+
+    [Fact]
+    public void A_bot_pushed_back_into_the_entrance_keeps_its_room_and_one_back_from_a_fall_does_not()
+    {
+        using var scene = new QuizScene(seed: 3);
+        var bot = scene.BotsBeforeGate3(1).Bots[0];
+        scene.Runtime.Step(2);
+        var room = scene.Manager.rooms[0];
+        scene.Manager.Admit(bot, room);
+
+        scene.Manager.Welcome(bot);
+        Assert.Same(room, bot.roomInfo);
+
+        bot.stats!.Die();
+        scene.Manager.Welcome(bot);
+        Assert.Null(bot.roomInfo);
+        Assert.Contains(bot.target, room.waitPoints);
+    }
 }

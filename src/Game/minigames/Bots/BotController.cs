@@ -41,6 +41,9 @@ public sealed partial class BotController : Behaviour
     public int currentRoom;
     public int remember = -1;
     public IQuizRoom? roomInfo;
+
+    /// <summary>The life in which the bot was last given a room: a bot pushed back into the entrance keeps its room, one back from a fall does not.</summary>
+    public int roomLife = -1;
     public int insideRoom = -1;
     public bool choosingAAnswer;
     public bool chooseWrong;

@@ -76,6 +76,9 @@ public sealed class PuzzleManager : Behaviour
     public void Welcome(BotController bot)
     {
         if (rooms.Length == 0 || (bot.roomInfo is null && Array.IndexOf(rooms[0].waitPoints, bot.target) >= 0)) return;
+        // The entrance and the first room's trigger both reach a bot standing in the gateway, so the crowd can
+        // push one back into the entrance from inside the room; it keeps the room it is in.
+        if (bot.roomInfo is not null && bot.stats is { } stats && stats.Life == bot.roomLife) return;
         bot.roomInfo = null;
         bot.insideRoom = -1;
         bot.choosingAAnswer = false;
@@ -88,6 +91,7 @@ public sealed class PuzzleManager : Behaviour
     {
         if (ReferenceEquals(bot.roomInfo, room)) return;
         bot.roomInfo = room;
+        bot.roomLife = bot.stats?.Life ?? -1;
         bot.choosingAAnswer = false;
         bot.chooseWrong = Runtime.Random.Range(0, WrongOdds) == 0;
         bot.target = room.WaitPoint(Runtime.Random.Range(0, int.MaxValue));
