@@ -8,6 +8,7 @@ using Game.CameraRig;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
+using Game.Rounds;
 using Game.State;
 using Game.UI;
 
@@ -93,6 +94,8 @@ public sealed class GameScene : Behaviour
         // A run starts once per process: a reload (a language switch) goes on playing.
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
+        var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
+
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
         if (runtime.Settings.GetBool("Autoplay", false))
@@ -103,6 +106,7 @@ public sealed class GameScene : Behaviour
                 startButton = hud.StartButton,
                 backButton = hud.BackToHome,
                 reviveButton = hud.ReviveButton,
+                playAgainButton = rounds.PlayAgain,
                 route = course.Route,
             });
         }

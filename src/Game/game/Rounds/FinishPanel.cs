@@ -1,0 +1,49 @@
+using Engine.Core;
+using Engine.UI;
+using Game.State;
+
+namespace Game.Rounds;
+
+/// <summary>
+/// The celebration at the end of the course: the run's time, place, coins earned and deaths, with "Play again"
+/// (Enter) and a way to stay (Esc). Modal while up. Play again waits a moment, so a key still held from the run
+/// does not skip the celebration.
+/// </summary>
+public sealed class FinishPanel : Behaviour
+{
+    public const float HoldSeconds = 1.5f;
+
+    public Label? time;
+    public Label? place;
+    public Label? coins;
+    public Label? deaths;
+    public Button? playAgain;
+
+    /// <summary>The fixed texts and their dictionary keys, translated when the panel opens.</summary>
+    public (Label Label, string Key)[] captions = [];
+
+    private float shownFor;
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    public void Show(RunResult result)
+    {
+        foreach (var (label, key) in captions) label.Text = RoundText.Get(key);
+        if (time is not null) time.Text = CurrencyManager.ConvertTime2((int)result.Seconds);
+        if (place is not null) place.Text = RoundText.Format(QualifiedCounter.PlaceKey, result.Place);
+        if (coins is not null) coins.Text = "+" + CurrencyManager.Convert(result.Coins);
+        if (deaths is not null) deaths.Text = result.Deaths.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shownFor = 0f;
+        if (playAgain is not null) playAgain.Interactable = false;
+        SceneObject.SetActive(true);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    protected override void Update()
+    {
+        // Unscaled: the celebration counts in the player's time even if something slowed the game.
+        shownFor += Runtime.Time.UnscaledDeltaTime;
+        if (playAgain is not null && shownFor >= HoldSeconds) playAgain.Interactable = true;
+    }
+}
