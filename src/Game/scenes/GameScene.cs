@@ -27,6 +27,7 @@ public sealed class GameScene : Behaviour
     public ControlPlayer? player;
     public Hud? hud;
     public Course.Course? course;
+    public RoundsUi? rounds;
 
     public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
 
@@ -97,7 +98,7 @@ public sealed class GameScene : Behaviour
         var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
 
         var sceneObject = new SceneObject(SceneName);
-        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
+        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course, rounds = rounds });
         if (runtime.Settings.GetBool("Autoplay", false))
         {
             sceneObject.AddBehaviour(new Autopilot

@@ -27,6 +27,7 @@ public sealed class RoundTracker : Behaviour
     private readonly RoundTally[] tallies = RoundTable.All.Select(_ => new RoundTally()).ToArray();
     private readonly int[] qualifiedPlace = new int[RoundTable.All.Length];
     private readonly List<string> playerTouches = [];
+    private readonly Dictionary<string, float> gateProgress = [];
     private Func<BotController, float?> progressOf = null!;
     private double lastMoney;
     private double coins;
@@ -63,8 +64,9 @@ public sealed class RoundTracker : Behaviour
     {
         foreach (var tag in RoundTable.All.SelectMany(r => new[] { r.StartTag, r.EndTag }).Append(RoundTable.StretchTag).Append(RoundTable.FinishTag).Distinct())
         {
-            var trigger = Runtime.Scenes.FindObject(o => o.Tag == tag && o.GetBehaviour<Collider>() is { IsTrigger: true });
-            trigger?.AddBehaviour(new GateWatch { tracker = this });
+            if (Runtime.Scenes.FindObject(o => o.Tag == tag && o.GetBehaviour<Collider>() is { IsTrigger: true }) is not { } trigger) continue;
+            trigger.AddBehaviour(new GateWatch { tracker = this });
+            gateProgress[tag] = Progress(trigger.Transform.Position);
         }
     }
 
@@ -111,6 +113,19 @@ public sealed class RoundTracker : Behaviour
         Current = player?.stats?.playing ?? 0;
         lastMoney = GameManager.money;
         deathsAtStart = player?.stats?.deaths ?? 0;
+        if (SceneObject.FindFirst<BotCrowd>() is { } crowd) CountPlacedInside(crowd);
+    }
+
+    /// <summary>Bots the course places inside a challenge (the first group stands in the red-light field) have started it without a gate.</summary>
+    private void CountPlacedInside(BotCrowd crowd)
+    {
+        foreach (var bot in crowd.Bots)
+        {
+            if (bot.GetBehaviour<Stats>() is not { } stats || RoundTable.Numbered(stats.playing) is not { } round) continue;
+            if (!gateProgress.TryGetValue(round.StartTag, out float from) || !gateProgress.TryGetValue(round.EndTag, out float to)) continue;
+            float at = Progress(bot.Transform.Position);
+            if (at > from && at < to) tallies[round.Number - 1].Start(bot);
+        }
     }
 
     protected override void Update()
