@@ -107,7 +107,7 @@ public sealed class GameScene : Behaviour
                 startButton = hud.StartButton,
                 backButton = hud.BackToHome,
                 reviveButton = hud.ReviveButton,
-                playAgainButton = rounds.PlayAgain,
+                leaveFinishButton = rounds.Leave,
                 route = course.Route,
             });
         }

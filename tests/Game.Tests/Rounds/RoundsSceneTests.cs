@@ -152,22 +152,28 @@ public sealed class RoundsSceneTests
         Assert.True(Rounds(run).Finish.IsOpen);
         script.Tap(Engine.Input.Key.Escape);
         run.Runtime.Step(2);
+        Assert.True(Rounds(run).Finish.IsOpen);
+        run.Runtime.StepSeconds(FinishPanel.HoldSeconds);
+        script.Tap(Engine.Input.Key.Escape);
+        run.Runtime.Step(2);
         Assert.False(Rounds(run).Finish.IsOpen);
         Assert.Same(run.Scene, SceneObject.FindFirst<GameScene>());
         Assert.False(run.Runtime.Input.HeldByModal);
     }
 
     [Fact]
-    public void The_autopilot_plays_again_at_the_finish()
+    public void The_autopilot_leaves_the_celebration_once_it_may_and_stays_at_the_finish()
     {
         using var run = new GameSceneRun(autoplay: true);
         Through(run, "Gate3");
         Through(run, "Gate4");
         Through(run, "EndGame", frames: 1);
-        Assert.True(Rounds(run).Finish.IsOpen);
-        run.Runtime.StepSeconds(FinishPanel.HoldSeconds + 0.5f);
-        var again = SceneObject.FindFirst<GameScene>()!;
-        Assert.NotSame(run.Scene, again);
-        Assert.Equal(0, again.player!.stats!.playing);
+        var finish = Rounds(run).Finish;
+        Assert.True(finish.IsOpen);
+        run.Runtime.StepSeconds(FinishPanel.HoldSeconds - 0.2f);
+        Assert.True(finish.IsOpen);
+        run.Runtime.StepSeconds(0.5f);
+        Assert.False(finish.IsOpen);
+        Assert.Same(run.Scene, SceneObject.FindFirst<GameScene>());
     }
 }

@@ -6,8 +6,8 @@ namespace Game.Rounds;
 
 /// <summary>
 /// The celebration at the end of the course: the run's time, place, coins earned and deaths, with "Play again"
-/// (Enter) and a way to stay (Esc). Modal while up. Play again waits a moment, so a key still held from the run
-/// does not skip the celebration.
+/// (Enter) and a way to stay (Esc). Modal while up. Both wait a moment, so a key still held from the run does not
+/// skip the celebration.
 /// </summary>
 public sealed class FinishPanel : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class FinishPanel : Behaviour
     public Label? coins;
     public Label? deaths;
     public Button? playAgain;
+    public Button? close;
 
     /// <summary>The fixed texts and their dictionary keys, translated when the panel opens.</summary>
     public (Label Label, string Key)[] captions = [];
@@ -34,7 +35,7 @@ public sealed class FinishPanel : Behaviour
         if (coins is not null) coins.Text = "+" + CurrencyManager.Convert(result.Coins);
         if (deaths is not null) deaths.Text = result.Deaths.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shownFor = 0f;
-        if (playAgain is not null) playAgain.Interactable = false;
+        Hold(true);
         SceneObject.SetActive(true);
     }
 
@@ -44,6 +45,12 @@ public sealed class FinishPanel : Behaviour
     {
         // Unscaled: the celebration counts in the player's time even if something slowed the game.
         shownFor += Runtime.Time.UnscaledDeltaTime;
-        if (playAgain is not null && shownFor >= HoldSeconds) playAgain.Interactable = true;
+        if (shownFor >= HoldSeconds) Hold(false);
+    }
+
+    private void Hold(bool held)
+    {
+        if (playAgain is not null) playAgain.Interactable = !held;
+        if (close is not null) close.Interactable = !held;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Physics;
 using Framework;
 using Game.Minigames.Bots;
@@ -146,6 +147,7 @@ public sealed class RoundTracker : Behaviour
             int place = tallies[round.Number - 1].Qualified + 1;
             qualifiedPlace[round.Number - 1] = place;
             Current = 0;
+            Log.Info($"The player qualified from round {round.Number} in place {place}.");
             Qualified?.Invoke(round, place);
         }
         foreach (var next in RoundTable.All)
@@ -158,6 +160,7 @@ public sealed class RoundTracker : Behaviour
                 CountdownRule.WhileGreenLasts => GreenLasts(IntroCard.CountdownSeconds + IntroCard.GoSeconds),
                 _ => false,
             };
+            Log.Info($"Round {next.Number} begins{(countdown ? " with a countdown" : "")}.");
             RoundStarted?.Invoke(next, countdown);
         }
         if (tag == RoundTable.StretchTag && stats.playing == RoundTable.All.Length + 1) Current = RoundTable.All.Length + 1;
@@ -173,6 +176,7 @@ public sealed class RoundTracker : Behaviour
         var record = CourseRecord.Of(Runtime);
         record.Last = result;
         record.Finishes++;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The course is finished in {result.Seconds:F1} s, place {result.Place}, {result.Coins} coins earned, {result.Deaths} deaths."));
         Finished?.Invoke(result);
     }
 

@@ -40,17 +40,17 @@ public static class RoundsHud
         tracker.Qualified += (_, place) => banner.Show(place);
         tracker.Finished += finish.Show;
         tracker.WatchGates();
-        return new RoundsUi { Tracker = tracker, Card = card, Counter = counter, Banner = banner, Finish = finish, PlayAgain = playAgain };
+        return new RoundsUi { Tracker = tracker, Card = card, Counter = counter, Banner = banner, Finish = finish, PlayAgain = playAgain, Leave = finish.close! };
     }
 
     private static IntroCard IntroCardOf(Transform root)
     {
-        var face = Panel(root, "Intro Card", Card, 36f).At(new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(1100, 340));
+        var face = Panel(root, "Intro Card", Card, 36f).At(new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1100, 300));
         var group = face.SceneObject.AddBehaviour<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var title = Text(face.Transform, "Name", 78, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 75), new Vector2(1040, 100));
-        var rules = Text(face.Transform, "Rules", 38, new Color(1f, 1f, 1f, 0.9f)).At(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(1040, 60));
-        var count = Text(face.Transform, "Countdown", 104, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(400, 120));
+        var title = Text(face.Transform, "Name", 78, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 100));
+        var rules = Text(face.Transform, "Rules", 38, new Color(1f, 1f, 1f, 0.9f)).At(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1040, 60));
+        var count = Text(face.Transform, "Countdown", 96, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(400, 100));
         var card = face.SceneObject.AddBehaviour(new IntroCard { title = title, rules = rules, count = count, group = group });
         face.SceneObject.SetActive(false);
         return card;
@@ -70,9 +70,9 @@ public static class RoundsHud
     private static QualifiedBanner BannerOf(Transform root)
     {
         var holder = new SceneObject("Qualified Banner", root).AddBehaviour<UiRect>();
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(1000, 240));
-        var title = Text(holder.Transform, "Title", 120, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(1000, 150));
-        var place = Text(holder.Transform, "Place", 48, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(800, 64));
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1000, 240));
+        var title = Text(holder.Transform, "Title", 120, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1000, 150));
+        var place = Text(holder.Transform, "Place", 48, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(800, 64));
         holder.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, time = 0.3f });
         var banner = holder.SceneObject.AddBehaviour(new QualifiedBanner { title = title, place = place });
         holder.SceneObject.SetActive(false);
@@ -97,8 +97,8 @@ public static class RoundsHud
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 230 + 95 * i;
-            Caption(Text(box.Transform, rows[i], 44, Color.White, TextAlignment.Left), rows[i]).At(new Vector2(0f, 0f), new Vector2(290, y), new Vector2(440, 70));
-            values[i] = Text(box.Transform, rows[i] + " Value", 54, i == 2 ? Gold : Color.White, TextAlignment.Right).At(new Vector2(1f, 0f), new Vector2(-250, y), new Vector2(380, 70));
+            Caption(Text(box.Transform, rows[i], 44, Color.White, TextAlignment.Left), rows[i]).At(new Vector2(0f, 0f), new Vector2(80, y), new Vector2(440, 70));
+            values[i] = Text(box.Transform, rows[i] + " Value", 54, i == 2 ? Gold : Color.White, TextAlignment.Right).At(new Vector2(1f, 0f), new Vector2(-80, y), new Vector2(380, 70));
         }
         playAgain = UiFactory.Button(box.Transform, "Play Again Button", "", Pink, () => { }, 48f).At(new Vector2(0.5f, 1f), new Vector2(-200, -100), new Vector2(380, 110));
         playAgain.Shortcut = Key.Enter;
@@ -112,6 +112,7 @@ public static class RoundsHud
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
         Caption(close.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "Common.Close");
+        panel.close = close;
         panel.captions = [.. captions];
         dim.SceneObject.SetActive(false);
         return panel;

@@ -9,4 +9,7 @@ public sealed class RoundsUi
     public required QualifiedBanner Banner { get; init; }
     public required FinishPanel Finish { get; init; }
     public required Engine.UI.Button PlayAgain { get; init; }
+
+    /// <summary>Closes the celebration; the player stays at the finish.</summary>
+    public required Engine.UI.Button Leave { get; init; }
 }
