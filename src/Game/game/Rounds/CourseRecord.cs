@@ -13,7 +13,5 @@ public sealed class CourseRecord
 
     public RunResult? Last { get; set; }
 
-    public int Finishes { get; set; }
-
     public static CourseRecord Of(Runtime runtime) => Records.GetValue(runtime, _ => new CourseRecord());
 }

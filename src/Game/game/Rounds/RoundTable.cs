@@ -10,8 +10,9 @@ public static class RoundTable
         new(3, "Round.QuizRooms", "Round.QuizRooms.Rules", "Gate3", "Gate4", CountdownRule.Never),
     ];
 
-    /// <summary>The gate after the last challenge, where the final stretch begins.</summary>
+    /// <summary>The gate after the last challenge, where the final stretch begins, and the challenge number it gives.</summary>
     public const string StretchTag = "Gate4";
+    public const int Stretch = 4;
 
     /// <summary>The trigger at the end of the course.</summary>
     public const string FinishTag = "EndGame";

@@ -163,8 +163,8 @@ public sealed class RoundTracker : Behaviour
             Log.Info($"Round {next.Number} begins{(countdown ? " with a countdown" : "")}.");
             RoundStarted?.Invoke(next, countdown);
         }
-        if (tag == RoundTable.StretchTag && stats.playing == RoundTable.All.Length + 1) Current = RoundTable.All.Length + 1;
-        if (tag == RoundTable.FinishTag && Current == RoundTable.All.Length + 1 && Result is null) Finish(stats);
+        if (tag == RoundTable.StretchTag && stats.playing == RoundTable.Stretch) Current = RoundTable.Stretch;
+        if (tag == RoundTable.FinishTag && Current == RoundTable.Stretch && Result is null) Finish(stats);
     }
 
     private void Finish(Stats stats)
@@ -173,9 +173,7 @@ public sealed class RoundTracker : Behaviour
         // Bots leave the course at the last gate, so the place of the whole course is the one taken there.
         var result = new RunResult(Seconds, qualifiedPlace[^1] > 0 ? qualifiedPlace[^1] : 1, coins, stats.deaths - deathsAtStart);
         Result = result;
-        var record = CourseRecord.Of(Runtime);
-        record.Last = result;
-        record.Finishes++;
+        CourseRecord.Of(Runtime).Last = result;
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The course is finished in {result.Seconds:F1} s, place {result.Place}, {result.Coins} coins earned, {result.Deaths} deaths."));
         Finished?.Invoke(result);
     }

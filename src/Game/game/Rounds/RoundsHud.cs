@@ -24,6 +24,7 @@ public static class RoundsHud
     public static RoundsUi Build(ControlPlayer player, Transform courseRoot, Action reload)
     {
         // Under the game screen's canvas, so its panels (settings, lives lost) cover a card; the celebration is in front.
+        // The card sits below the red-light banner and its phase bar, which matter more while it is up.
         var canvas = UiFactory.Canvas("Rounds UI", sortOrder: 9);
         var tracker = canvas.SceneObject.AddBehaviour(new RoundTracker { player = player, courseRoot = courseRoot });
         var card = IntroCardOf(canvas.Transform);
@@ -45,12 +46,12 @@ public static class RoundsHud
 
     private static IntroCard IntroCardOf(Transform root)
     {
-        var face = Panel(root, "Intro Card", Card, 36f).At(new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1100, 300));
+        var face = Panel(root, "Intro Card", Card, 36f).At(new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(1100, 260));
         var group = face.SceneObject.AddBehaviour<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var title = Text(face.Transform, "Name", 78, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 100));
-        var rules = Text(face.Transform, "Rules", 38, new Color(1f, 1f, 1f, 0.9f)).At(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1040, 60));
-        var count = Text(face.Transform, "Countdown", 96, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(400, 100));
+        var title = Text(face.Transform, "Name", 72, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1040, 92));
+        var rules = Text(face.Transform, "Rules", 38, new Color(1f, 1f, 1f, 0.9f)).At(new Vector2(0.5f, 0f), new Vector2(0, 104), new Vector2(1040, 56));
+        var count = Text(face.Transform, "Countdown", 88, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(400, 96));
         var card = face.SceneObject.AddBehaviour(new IntroCard { title = title, rules = rules, count = count, group = group });
         face.SceneObject.SetActive(false);
         return card;
