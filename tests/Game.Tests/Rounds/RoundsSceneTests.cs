@@ -114,6 +114,7 @@ public sealed class RoundsSceneTests
         Assert.InRange(result.Seconds, 6f, 9f);
         Assert.Equal(Game.State.CurrencyManager.ConvertTime2((int)result.Seconds), finish.time!.Text);
         Assert.Equal("+25", finish.coins!.Text);
+        Assert.Equal(RoundText.Format(FinishPanel.PlaceKey, 1), finish.place!.Text);
         Assert.Equal(RoundText.Get("Round.Finish.PlayAgain"), rounds.PlayAgain.Transform.Find("Text")!.SceneObject.GetBehaviour<Engine.UI.Label>()!.Text);
 
         // A key still held from running does not skip the celebration.

@@ -13,6 +13,9 @@ public sealed class FinishPanel : Behaviour
 {
     public const float HoldSeconds = 1.5f;
 
+    /// <summary>The place beside its caption, without the caption's word again.</summary>
+    public const string PlaceKey = "Round.Finish.PlaceValue";
+
     public Label? time;
     public Label? place;
     public Label? coins;
@@ -31,7 +34,7 @@ public sealed class FinishPanel : Behaviour
     {
         foreach (var (label, key) in captions) label.Text = RoundText.Get(key);
         if (time is not null) time.Text = CurrencyManager.ConvertTime2((int)result.Seconds);
-        if (place is not null) place.Text = RoundText.Format(QualifiedCounter.PlaceKey, result.Place);
+        if (place is not null) place.Text = RoundText.Format(PlaceKey, result.Place);
         if (coins is not null) coins.Text = "+" + CurrencyManager.Convert(result.Coins);
         if (deaths is not null) deaths.Text = result.Deaths.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shownFor = 0f;

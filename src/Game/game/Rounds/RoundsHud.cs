@@ -92,16 +92,16 @@ public static class RoundsHud
             captions.Add((label, key));
             return label;
         }
-        Caption(Text(box.Transform, "Title", 84, Gold), "Round.Finish.Title").At(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(840, 120));
+        Caption(Text(box.Transform, "Title", 84, Gold), "Round.Finish.Title").At(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(840, 120));
         string[] rows = ["Round.Finish.Time", "Round.Finish.Place", "Round.Finish.Coins", "Round.Finish.Deaths"];
         var values = new Label[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 230 + 95 * i;
+            float y = 200 + 90 * i;
             Caption(Text(box.Transform, rows[i], 44, Color.White, TextAlignment.Left), rows[i]).At(new Vector2(0f, 0f), new Vector2(80, y), new Vector2(440, 70));
             values[i] = Text(box.Transform, rows[i] + " Value", 54, i == 2 ? Gold : Color.White, TextAlignment.Right).At(new Vector2(1f, 0f), new Vector2(-80, y), new Vector2(380, 70));
         }
-        playAgain = UiFactory.Button(box.Transform, "Play Again Button", "", Pink, () => { }, 48f).At(new Vector2(0.5f, 1f), new Vector2(-200, -100), new Vector2(380, 110));
+        playAgain = UiFactory.Button(box.Transform, "Play Again Button", "", Pink, () => { }, 48f).At(new Vector2(0.5f, 1f), new Vector2(-200, -60), new Vector2(380, 110));
         playAgain.Shortcut = Key.Enter;
         playAgain.GamepadShortcut = GamepadButton.FaceDown;
         Caption(playAgain.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "Round.Finish.PlayAgain");
@@ -109,7 +109,7 @@ public static class RoundsHud
         {
             time = values[0], place = values[1], coins = values[2], deaths = values[3], playAgain = playAgain,
         });
-        var close = UiFactory.Button(box.Transform, "Close Button", "", Muted, panel.Close, 44f).At(new Vector2(0.5f, 1f), new Vector2(200, -100), new Vector2(320, 110));
+        var close = UiFactory.Button(box.Transform, "Close Button", "", Muted, panel.Close, 44f).At(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(320, 110));
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
         Caption(close.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "Common.Close");
