@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Host;
@@ -22,18 +23,28 @@ public sealed class DesktopHost : IHostActivity
     public const string FullScreenSuccess = "OnFullScreeAdSuccess";
     public const string PaySuccess = "OnPaySuccess";
 
+    /// <summary>The run report's section of the host's figures.</summary>
+    public const string ReportKey = "host";
+
     private static readonly HostArgKind[] None = [];
 
     private readonly Runtime runtime;
     private readonly HostMethodTable methods = new();
     private SceneObject? layer;
+    private readonly InterstitialPacing pacing;
     private int adIndex;
     private int covers;
+    private int rewardedShown;
+    private double coveredSince;
+    private double coveredSeconds;
 
     public DesktopHost(Runtime runtime, bool interactive)
     {
         this.runtime = runtime;
         Interactive = interactive;
+        // An earlier run leaves its play clock in the store; without one this is the app's first launch.
+        pacing = new InterstitialPacing(firstLaunch: !runtime.Store.HasKey(Game.State.GameManager.TimePlayedKey));
+        runtime.Report.AddSection(ReportKey, ReportSection);
         methods.Add("ShowRewardedVideoAd", [HostArgKind.Text], args => Reward(RewardedVideoSuccess, (string)args[0], video: true));
         methods.AddAnyArguments("ShowFullScreenAd", args => Reward(FullScreenSuccess, FirstAsText(args), video: true));
         methods.AddAnyArguments("ShowBannerAd", args => Reward(BannerSuccess, FirstAsText(args), video: false));
@@ -60,6 +71,15 @@ public sealed class DesktopHost : IHostActivity
     {
         public const string RewardedVideoSeconds = "HostRewardedVideoSeconds";
         public const string InterstitialSeconds = "HostInterstitialSeconds";
+
+        /// <summary>Play seconds from one interstitial shown to the next that may show.</summary>
+        public const string InterstitialCapSeconds = "HostInterstitialCapSeconds";
+
+        /// <summary>Seconds an interstitial stays up before the player may close it.</summary>
+        public const string InterstitialCloseAfterSeconds = "HostInterstitialCloseAfterSeconds";
+
+        /// <summary>Play seconds at the start of a first launch in which no interstitial shows.</summary>
+        public const string FirstLaunchQuietSeconds = "HostFirstLaunchQuietSeconds";
         public const string HeadlessRewardsEarned = "HostHeadlessRewardsEarned";
         public const string AppType = "HostAppType";
         public const string AppLanguage = "HostAppLanguage";
@@ -94,6 +114,7 @@ public sealed class DesktopHost : IHostActivity
             if (root != layer) SceneObject.DestroyImmediate(root);
         runtime.Store.DeleteAll();
         runtime.Store.Save();
+        pacing.Relaunch(PlaySeconds);
         // A phone ends the app's process with its data; this one lives on, so the game's own process state goes too.
         Game.State.FirstLaunch.Restore();
         var settingsFile = Path.Combine(runtime.Application.PersistentDataPath, "Corvane.dat");
@@ -145,9 +166,13 @@ public sealed class DesktopHost : IHostActivity
         }
     }
 
+    /// <summary>Seconds the game has run since the host started, not counting the time the host's pages covered it.</summary>
+    private double PlaySeconds => runtime.Time.UnscaledNowPrecise - coveredSeconds - (covers > 0 ? runtime.Time.UnscaledNowPrecise - coveredSince : 0);
+
     private void Reward(string entryPoint, string reward, bool video)
     {
         if (video && runtime.Settings.GetBool(SettingNames.Offline, false)) throw new HostCallException("no network, so no video can load");
+        if (video) rewardedShown++;
         if (!Interactive)
         {
             if (runtime.Settings.GetBool(SettingNames.HeadlessRewardsEarned, true)) Send(entryPoint, reward);
@@ -178,8 +203,15 @@ public sealed class DesktopHost : IHostActivity
 
     private void Interstitial()
     {
+        var settings = runtime.Settings;
+        if (!pacing.Allow(PlaySeconds, settings.GetFloat(SettingNames.InterstitialCapSeconds, 60f), settings.GetFloat(SettingNames.FirstLaunchQuietSeconds, 60f)))
+        {
+            Activity?.Invoke("no fill: an interstitial showed too recently, or the first launch is still quiet");
+            return;
+        }
         if (!Interactive) return;
-        Cover(InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), runtime.Settings.GetFloat(SettingNames.InterstitialSeconds, 5f)));
+        Cover(InterstitialOverlay.Open(Layer, Texts, Texts.Advertisement, NextAd(), settings.GetFloat(SettingNames.InterstitialSeconds, 5f),
+            settings.GetFloat(SettingNames.InterstitialCloseAfterSeconds, 2f)));
     }
 
     private void Page(string title, string document)
@@ -203,14 +235,20 @@ public sealed class DesktopHost : IHostActivity
     private void Cover(Behaviour page)
     {
         runtime.Pause.Hold(page);
-        if (covers++ == 0) runtime.Application.NotifyPause(true);
+        if (covers++ == 0)
+        {
+            coveredSince = runtime.Time.UnscaledNowPrecise;
+            runtime.Application.NotifyPause(true);
+        }
         page.SceneObject.AddBehaviour(new GameCover { Released = () => Uncover(page) });
     }
 
     private void Uncover(Behaviour page)
     {
         runtime.Pause.Release(page);
-        if (--covers == 0) runtime.Application.NotifyPause(false);
+        if (--covers != 0) return;
+        coveredSeconds += runtime.Time.UnscaledNowPrecise - coveredSince;
+        runtime.Application.NotifyPause(false);
     }
 
     private void Send(string entryPoint, string text)
@@ -224,6 +262,13 @@ public sealed class DesktopHost : IHostActivity
         var ads = HostDocuments.Lines(HostDocuments.AdStandIn, Chinese);
         return ads.Length == 0 ? Texts.Advertisement : ads[adIndex++ % ads.Length];
     }
+
+    private JsonNode ReportSection() => new JsonObject
+    {
+        ["interstitialsRequested"] = pacing.Requested,
+        ["interstitialsShown"] = pacing.Shown,
+        ["rewardedShown"] = rewardedShown,
+    };
 
     private static string FirstAsText(IReadOnlyList<object> args) =>
         args.Count == 0 ? "" : Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "";

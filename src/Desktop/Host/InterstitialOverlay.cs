@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace Desktop.Host;
 
-/// <summary>A full-screen ad the player closes, or that closes itself after a few seconds of real time.</summary>
+/// <summary>
+/// A full-screen ad that closes itself after a few seconds of real time; the player may close it (button or Esc)
+/// once it has been up a moment, as ad networks allow.
+/// </summary>
 internal sealed class InterstitialOverlay : Behaviour
 {
     private HostTexts texts = HostTexts.English;
@@ -13,14 +16,18 @@ internal sealed class InterstitialOverlay : Behaviour
 
     public float Remaining { get; private set; }
 
+    /// <summary>Seconds until the player may close it.</summary>
+    public float CloseLocked { get; private set; }
+
     public Button CloseButton { get; private set; } = null!;
 
-    public static InterstitialOverlay Open(Transform layer, HostTexts texts, string title, string adText, float seconds)
+    public static InterstitialOverlay Open(Transform layer, HostTexts texts, string title, string adText, float seconds, float closeAfter)
     {
         var screen = OverlayWidgets.Screen("Interstitial", layer);
         var overlay = screen.AddBehaviour<InterstitialOverlay>();
         overlay.texts = texts;
         overlay.Remaining = MathF.Max(0f, seconds);
+        overlay.CloseLocked = MathF.Max(0f, closeAfter);
         overlay.Build(title, adText);
         return overlay;
     }
@@ -30,11 +37,18 @@ internal sealed class InterstitialOverlay : Behaviour
     protected override void Update()
     {
         Remaining -= Runtime.Time.UnscaledDeltaTime;
-        closeLabel.Text = CloseText();
+        CloseLocked = MathF.Max(0f, CloseLocked - Runtime.Time.UnscaledDeltaTime);
+        ShowClose();
         if (Remaining <= 0f) Close();
     }
 
-    private string CloseText() => string.Format(CultureInfo.InvariantCulture, texts.CloseIn, (int)MathF.Ceiling(MathF.Max(0f, Remaining)));
+    private void ShowClose()
+    {
+        CloseButton.Interactable = CloseLocked <= 0f;
+        closeLabel.Text = CloseLocked > 0f
+            ? string.Format(CultureInfo.InvariantCulture, texts.CloseAfter, (int)MathF.Ceiling(CloseLocked))
+            : string.Format(CultureInfo.InvariantCulture, texts.CloseIn, (int)MathF.Ceiling(MathF.Max(0f, Remaining)));
+    }
 
     private void Build(string title, string adText)
     {
@@ -45,6 +59,6 @@ internal sealed class InterstitialOverlay : Behaviour
         CloseButton = OverlayWidgets.Button("Close", frame.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(280, 72), OverlayWidgets.Muted, Close);
         CloseButton.Shortcut = Engine.Input.Key.Escape;
         closeLabel = CloseButton.SceneObject.Transform.Find("Label")!.SceneObject.GetBehaviour<Label>()!;
-        closeLabel.Text = CloseText();
+        ShowClose();
     }
 }

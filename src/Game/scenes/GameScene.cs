@@ -9,6 +9,7 @@ using Game.Controls;
 using Game.Course;
 using Game.Physics;
 using Game.Player;
+using Game.Rounds;
 using Game.Shop;
 using Game.State;
 using Game.UI;
@@ -28,6 +29,7 @@ public sealed class GameScene : Behaviour
     public ControlPlayer? player;
     public Hud? hud;
     public Course.Course? course;
+    public RoundsUi? rounds;
 
     public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
 
@@ -111,8 +113,10 @@ public sealed class GameScene : Behaviour
         // A run starts once per process: a reload (a language switch) goes on playing.
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
+        var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
+
         var sceneObject = new SceneObject(SceneName);
-        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course });
+        var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course, rounds = rounds });
         if (runtime.Settings.GetBool("Autoplay", false))
         {
             sceneObject.AddBehaviour(new Autopilot
@@ -121,6 +125,7 @@ public sealed class GameScene : Behaviour
                 startButton = hud.StartButton,
                 backButton = hud.BackToHome,
                 reviveButton = hud.ReviveButton,
+                leaveFinishButton = rounds.Leave,
                 route = course.Route,
             });
         }

@@ -22,6 +22,9 @@ public abstract class HostFixture : IDisposable
         Script = new ScriptedInput { ScreenSize = new Vector2(1920, 1080) };
         Runtime.Input.Source = Script;
         Host = new DesktopHost(Runtime, interactive);
+        // The pacing of interstitials has tests of its own; elsewhere each one shows when asked and closes when clicked.
+        foreach (var name in new[] { DesktopHost.SettingNames.InterstitialCapSeconds, DesktopHost.SettingNames.InterstitialCloseAfterSeconds, DesktopHost.SettingNames.FirstLaunchQuietSeconds })
+            Runtime.Settings.Set(name, "0");
         Runtime.Host = Host;
         Receiver = new SceneObject(DesktopHost.ReceiverObject).AddBehaviour<MessageRecorder>();
         Receiver.SceneObject.KeepAcrossLoads();

@@ -33,7 +33,8 @@ public sealed class PanelInputWindowTests : IDisposable
     [Fact]
     public void Esc_closes_the_interstitial_alone_and_then_w_moves_the_player()
     {
-        using var game = new GameWindow(dir, "--no-compliance", "--set", "HostInterstitialSeconds=60");
+        // A player back for another launch, with an ad the player may close at once.
+        using var game = new GameWindow(dir, "--no-compliance", "--set", "HostInterstitialSeconds=60", "--set", "HostFirstLaunchQuietSeconds=0", "--set", "HostInterstitialCloseAfterSeconds=0");
         game.WaitForLog(GameSceneLoaded);
         GameWindow.Wait(1);
         // Start opens the host's interstitial over the game.

@@ -14,7 +14,7 @@ namespace Game.Player;
 /// Plays the course for headless runs and demos: presses start, steers the stick along the course's route
 /// with a small random sway per point (so seeds differ), jumps where the route says or when stuck, stops
 /// over a landing spot, turns the camera the way it runs, freezes on red in the red-light field, and asks
-/// for the revive video when the lives run out, else takes the way back. It obeys the panels as a player
+/// for the revive video when the lives run out, else takes the way back, and closes the finish celebration. It obeys the panels as a player
 /// must: it presses only buttons it could reach, and it does not run while a panel holds the input.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
@@ -44,6 +44,9 @@ public sealed partial class Autopilot : Behaviour
     public Button? startButton;
     public Button? backButton;
     public Button? reviveButton;
+
+    /// <summary>At the finish it closes the celebration once it may and stays there, as the run ends.</summary>
+    public Button? leaveFinishButton;
     public IReadOnlyList<(Vector3 Point, bool Jump)> route = [];
 
     /// <summary>Stands still from the doll's red light to its green one.</summary>
@@ -100,6 +103,7 @@ public sealed partial class Autopilot : Behaviour
             return;
         }
         if (Reachable(backButton)) backButton!.Press();
+        if (Reachable(leaveFinishButton)) leaveFinishButton!.Press();
         if (stats.dead)
         {
             // Out of lives: watch the revive video once; without its reward the way back comes after the countdown.
