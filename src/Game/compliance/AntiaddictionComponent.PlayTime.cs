@@ -54,7 +54,9 @@ public sealed partial class AntiaddictionComponent
 
     private void ApplyOnlineTime(UserOnlineResult result)
     {
-        if (result.can_play != 1)
+        // Without the member the answer is of some other shape; taking it for a curfew would end play for nothing.
+        if (result.can_play is not { } canPlay) throw new InvalidDataException("The answer has no can_play.");
+        if (canPlay != 1)
         {
             AddText("宵禁");
             Fire(ReferencePool.Acquire<VerifiedQuitGameArgs>().Fill(false, ""));

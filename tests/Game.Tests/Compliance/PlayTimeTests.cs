@@ -81,6 +81,7 @@ public sealed class PlayTimeTests
     [InlineData(500, "<html>oops</html>")]
     [InlineData(200, "{\"can_play\":1,\"content\":{\"duration_")]
     [InlineData(200, "{\"is_holiday\":0,\"can_play\":1}")]
+    [InlineData(200, "{\"code\":0,\"message\":\"ok\"}")]
     [InlineData(200, "null")]
     [InlineData(200, "[1,2]")]
     public async Task An_unreadable_answer_ends_the_poll_with_an_error_and_fires_nothing(int status, string body)
