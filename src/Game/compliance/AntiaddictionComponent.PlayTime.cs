@@ -46,7 +46,12 @@ public sealed partial class AntiaddictionComponent
         {
             ApplyOnlineTime(AnswerReader.ReadOrThrow<UserOnlineResult>(answer) ?? throw new JsonException("The answer is empty."));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (JsonException e)
+        {
+            // The reader's own message quotes the answer, and with it names and identity numbers: say where, not what.
+            Log.Error($"error:The answer is not JSON of the expected shape (at {e.Path ?? "$"}, byte {e.BytePositionInLine ?? 0}).");
+        }
+        catch (InvalidDataException e)
         {
             Log.Error("error:" + e.Message);
         }

@@ -95,6 +95,20 @@ public sealed class PlayTimeTests
         Assert.False(rig.Component.isFirstGet);
     }
 
+    [Theory]
+    [InlineData("{\"is_holiday\":f,\"content\":{\"card_id\":\"" + Minor + "\",\"real_name\":\"王小明\"}}")]
+    [InlineData("{\"can_play\":\"" + Minor + " 王小明\"}")]
+    public async Task The_error_line_of_an_unreadable_answer_quotes_no_identity_from_it(string body)
+    {
+        var (server, rig) = await StoredMinorAsync(_ => (200, body));
+        await using var _ = server;
+        using var __ = rig;
+
+        var error = Assert.Single(rig.Log.Messages(LogLevel.Error), m => m.StartsWith("error:", StringComparison.Ordinal));
+        Assert.DoesNotContain(Minor, error);
+        Assert.DoesNotContain("王小明", error);
+    }
+
     [Fact]
     public async Task A_network_failure_skips_the_poll_and_the_next_one_comes_20_seconds_later()
     {

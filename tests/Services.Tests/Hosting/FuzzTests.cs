@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using CsCheck;
 using Services.Tests.Support;
+using TestSupport;
 
 namespace Services.Tests.Hosting;
 
@@ -32,7 +33,7 @@ public sealed class FuzzTests
             using var store = await harness.StoreAsync(JsonSerializer.Serialize(new { gameid = "5", cardid = number, realname = name }));
             using var poll = await harness.PollAsync(number);
             return await AnswersSanely(verify) && await AnswersSanely(store) && await AnswersSanely(poll);
-        }, iter: 300, threads: 4);
+        }, iter: Reliability.Cases(300), threads: 4);
 
         Assert.DoesNotContain(harness.Logs.Lines, line => line.StartsWith("Error") || line.StartsWith("Critical"));
     }
