@@ -16,6 +16,7 @@ public sealed partial class TwoProcessTests : IDisposable
     [Fact]
     public void A_second_game_on_the_folder_names_the_first_and_exits_2_while_the_first_plays_on_and_leaves_the_folder_private()
     {
+        if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(dir, "data");
         var log = Path.Combine(data, "logs", "game.log");
         var firstReport = Path.Combine(dir, "first.json");

@@ -63,6 +63,7 @@ public sealed class FuzzTests : IDisposable
             Bounded(input, () => helper.Load(new MemoryStream(input)));
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("settings file", 2 * Runs);
     }
 
     private const string Xml = """
@@ -97,6 +98,7 @@ public sealed class FuzzTests : IDisposable
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("xml dictionaries", Runs);
     }
 
     [Fact]
@@ -112,6 +114,7 @@ public sealed class FuzzTests : IDisposable
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("text dictionaries", Runs);
     }
 
     [Fact]
@@ -129,5 +132,6 @@ public sealed class FuzzTests : IDisposable
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("binary dictionaries", Runs);
     }
 }
