@@ -14,7 +14,7 @@ seed=${RELIABILITY_SEED:-$((RANDOM * 32768 + RANDOM + 1))}
 tally=$(mktemp)
 output=$(mktemp)
 trap 'rm -f "$tally" "$output"' EXIT
-filter='FullyQualifiedName~Fuzz|FullyQualifiedName~Any_list_of_arguments|FullyQualifiedName~ServiceFaultMatrix|FullyQualifiedName~FaultSwitchTests|FullyQualifiedName~CrashRestart|FullyQualifiedName~StoreCrash|FullyQualifiedName~TwoProcess'
+filter='FullyQualifiedName~Fuzz|FullyQualifiedName~Any_list_of_arguments|FullyQualifiedName~Any_host_message|FullyQualifiedName~ServiceFaultMatrix|FullyQualifiedName~FaultSwitchTests|FullyQualifiedName~CrashRestart|FullyQualifiedName~StoreCrash|FullyQualifiedName~TwoProcess'
 
 echo "Reliability run: $cases cases a fuzz test, $trials kill trials, seed $seed."
 started=$(date +%s)
