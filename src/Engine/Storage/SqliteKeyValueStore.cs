@@ -236,9 +236,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Where the file system cannot hold a write-ahead log, a synced rollback journal keeps the same promise, slower.
             bool wal = Scalar("PRAGMA journal_mode=WAL") is "wal";
             Scalar(wal ? "PRAGMA synchronous=NORMAL" : "PRAGMA synchronous=FULL");
-            // A damaged header can leave a file that reads but refuses every write; found now, not after a run of play.
+            // A damaged header can leave a file that reads but refuses every write: a write undone at once finds it
+            // now, not after a run of play (beginning a transaction alone does not).
             Scalar("BEGIN IMMEDIATE");
-            Scalar("COMMIT");
+            try
+            {
+                Scalar("INSERT OR REPLACE INTO kv (key, value) VALUES ('', NULL)");
+            }
+            finally
+            {
+                Scalar("ROLLBACK");
+            }
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly)
         {

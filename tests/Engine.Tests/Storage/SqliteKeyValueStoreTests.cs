@@ -207,7 +207,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     /// <summary>A store whose header claims a newer file format for writers: SQLite then reads it and refuses every write.</summary>
     private static void ForbidWrites(string path)
     {
-        RunSql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID; INSERT INTO kv VALUES ('money', 12.5), ('UserName5', '张三');");
+        // In the write-ahead mode the store uses: there even setting that mode again succeeds.
+        RunSql(path, "PRAGMA journal_mode=WAL; CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID; INSERT INTO kv VALUES ('money', 12.5), ('UserName5', '张三');");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Write);
         stream.Position = 18;
         stream.WriteByte(0x99);

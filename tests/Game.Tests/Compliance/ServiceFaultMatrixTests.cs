@@ -35,6 +35,8 @@ public sealed class ServiceFaultMatrixTests
         var panel = rig.Panel;
         int exceptions = Log.ExceptionCount;
         int complaints = Complaints(rig);
+        // Test mode shows the on-screen log, and would send its built-in identity instead of the one typed.
+        rig.Component.TestMode = false;
 
         panel.IptFieldUserName!.SetTextWithoutNotify(Name);
         panel.IptFieldIdentityNum!.SetTextWithoutNotify(Adult);
