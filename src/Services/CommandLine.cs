@@ -14,7 +14,7 @@ public static class CommandLine
           --access-code  the identity service's access code; or set STANDIN_ACCESS_CODE
           --data         the publisher's SQLite file (default: in memory)
           --holidays     statutory holidays, comma-separated yyyy-MM-dd dates
-        Failure switches: POST /admin/faults/{identity|publisher}/{None|Down|ServerError|BrokenJson|Slow|DuplicateMembers|Huge} from loopback.
+        Failure switches: POST /admin/faults/{identity|publisher}/{None|Down|ServerError|BrokenJson|Slow|DuplicateMembers|Huge|Refused|Reset|Hang|RedirectLoop|Garbage} from loopback.
         """;
 
     private static readonly HashSet<string> Known = ["urls", "access-code", "data", "holidays"];

@@ -25,6 +25,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // SQLite primary result codes that mean the file itself is bad, not that it cannot be reached.
     private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -191,11 +192,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             OpenFile();
+            // What the broken file still gave is kept: a file that reads but cannot be written loses nothing.
+            using (WriteTogether())
+                foreach (var (key, value) in values) Persist(key, value);
         }
         catch (Exception e) when (e is CorruptStoreException or SqliteException or IOException or UnauthorizedAccessException)
         {
             Unavailable(e.Message);
         }
+    }
+
+    private void Persist(string key, StoredValue value)
+    {
+        upsertKey!.Value = key;
+        upsertValue!.Value = value.Kind switch
+        {
+            StoredKind.Int => value.Int,
+            StoredKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+            _ => value.Text!,
+        };
+        Execute(upsert!);
     }
 
     private void OpenFile()
@@ -220,6 +236,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Where the file system cannot hold a write-ahead log, a synced rollback journal keeps the same promise, slower.
             bool wal = Scalar("PRAGMA journal_mode=WAL") is "wal";
             Scalar(wal ? "PRAGMA synchronous=NORMAL" : "PRAGMA synchronous=FULL");
+            // A damaged header can leave a file that reads but refuses every write: a write undone at once finds it
+            // now, not after a run of play (beginning a transaction alone does not).
+            Scalar("BEGIN IMMEDIATE");
+            try
+            {
+                Scalar("INSERT OR REPLACE INTO kv (key, value) VALUES ('', NULL)");
+            }
+            finally
+            {
+                Scalar("ROLLBACK");
+            }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly)
+        {
+            throw new CorruptStoreException($"it can be read but not written: {e.Message}");
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {

@@ -46,7 +46,12 @@ public sealed partial class AntiaddictionComponent
         {
             ApplyOnlineTime(AnswerReader.ReadOrThrow<UserOnlineResult>(answer) ?? throw new JsonException("The answer is empty."));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (JsonException e)
+        {
+            // The reader's own message quotes the answer, and with it names and identity numbers: say where, not what.
+            Log.Error($"error:The answer is not JSON of the expected shape (at {e.Path ?? "$"}, byte {e.BytePositionInLine ?? 0}).");
+        }
+        catch (InvalidDataException e)
         {
             Log.Error("error:" + e.Message);
         }
@@ -54,7 +59,9 @@ public sealed partial class AntiaddictionComponent
 
     private void ApplyOnlineTime(UserOnlineResult result)
     {
-        if (result.can_play != 1)
+        // Without the member the answer is of some other shape; taking it for a curfew would end play for nothing.
+        if (result.can_play is not { } canPlay) throw new InvalidDataException("The answer has no can_play.");
+        if (canPlay != 1)
         {
             AddText("宵禁");
             Fire(ReferencePool.Acquire<VerifiedQuitGameArgs>().Fill(false, ""));

@@ -50,6 +50,7 @@ public sealed partial class AntiaddictionComponent
         var aLiRes = AnswerReader.Read<ALiRes>(answer);
         if (aLiRes is null)
         {
+            Log.Warning("The identity service's answer could not be read.");
             AddText("aLiRes is null.--->>>" + "null");
             // Without an event the panel would keep its confirm button disabled for good.
             Fire(ReferencePool.Acquire<VerifiedFailedEventArgs>());
@@ -57,6 +58,8 @@ public sealed partial class AntiaddictionComponent
         }
         if (aLiRes.resp?.desc is not ALiResp.MatchText)
         {
+            // A no-match answer always carries resp; one without it is a service fault worth a warning.
+            if (aLiRes.resp is null) Log.Warning("The identity service's answer has no resp.");
             AddText("身份验证失败,进入游客模式");
             Log.Info("身份验证失败,进入游客模式");
             Fire(ReferencePool.Acquire<VerifiedFailedEventArgs>());

@@ -82,8 +82,8 @@ public static partial class PersonalData
         }
     }
 
-    // Runs of 15 to 18 digits (the last may be X) look like identity numbers wherever they stand.
-    [GeneratedRegex(@"(?<![0-9A-Za-z])[0-9]{14,17}[0-9Xx](?![0-9A-Za-z])")]
+    // A run of 15 digits or more (the last may be X) may be or hold an identity number, whatever stands beside it.
+    [GeneratedRegex(@"(?<![0-9])[0-9]{14,}[0-9Xx]")]
     private static partial Regex IdentityNumberLike();
 
     /// <summary>A text seen as whole characters, so a mask never splits a surrogate pair.</summary>

@@ -10,8 +10,8 @@ public sealed class UserOnlineResult
     /// <summary>1 on a statutory holiday.</summary>
     public int is_holiday { get; set; }
 
-    /// <summary>1 when the minor may play now.</summary>
-    public int can_play { get; set; }
+    /// <summary>1 when the minor may play now; absent in an answer that is not one.</summary>
+    public int? can_play { get; set; }
 
     public UserOnlineInfo? content { get; set; }
 }

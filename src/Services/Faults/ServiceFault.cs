@@ -17,4 +17,14 @@ public enum ServiceFault
     DuplicateMembers,
     /// <summary>Answers HTTP 200 with 10 MB of JSON.</summary>
     Huge,
+    /// <summary>Resets the connection as soon as a request arrives, as a port where nothing listens does: the client sees a socket error, never a status.</summary>
+    Refused,
+    /// <summary>Starts a 200 answer, sends part of its body, then resets the connection.</summary>
+    Reset,
+    /// <summary>Takes the request and never answers; only the client's own timeout ends it.</summary>
+    Hang,
+    /// <summary>Redirects (302, a POST 307) between the request's own address and the same address with one more query member, for ever.</summary>
+    RedirectLoop,
+    /// <summary>Answers HTTP 200, labelled JSON, with bytes that are no JSON and no valid UTF-8.</summary>
+    Garbage,
 }

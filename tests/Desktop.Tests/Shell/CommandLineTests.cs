@@ -1,4 +1,5 @@
 using Desktop.Shell;
+using TestSupport;
 
 namespace Desktop.Tests.Shell;
 
@@ -48,5 +49,31 @@ public sealed class CommandLineTests
         foreach (var name in new[] { "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--screenshot", "--at-seconds",
                                      "--report", "--autoplay", "--scene", "--width", "--height", "--fullscreen", "--set", "--help" })
             Assert.Contains(name, usage);
+    }
+
+    private static readonly string[] Words =
+    [
+        "--headless", "--seconds", "--frames", "--seed", "--data-dir", "--report", "--set", "--scene", "--width", "--autoplay",
+        "--help", "--bots", "60", "-1", "0", "1e40", "NaN", "2147483648", "A=1", "=x", "", " ", "\0", "--", "-", "--seconds=",
+        "--set==", "sandbox", "/tmp/x", "张三", "\uD800",
+    ];
+
+    [Fact]
+    public void Any_list_of_arguments_gives_either_options_or_one_message_and_never_throws()
+    {
+        int cases = Reliability.Cases(3000);
+        var random = new Random(Reliability.Seed);
+        for (int i = 0; i < cases; i++)
+        {
+            var args = Enumerable.Range(0, random.Next(0, 7))
+                .Select(_ => random.Next(6) == 0 ? Mutations.Mutate(Words[random.Next(Words.Length)], random.Next()) : Words[random.Next(Words.Length)])
+                .ToArray();
+
+            var (options, error) = CommandLine.Parse(args);
+
+            Assert.True(options is null != error is null, $"[{string.Join(" ", args)}] gave options {options} and error {error}.");
+            Assert.True(error is null || error.Length > 0 && error.Length < 200 + args.Sum(a => a.Length), $"[{string.Join(" ", args)}] gave the message {error}.");
+        }
+        Reliability.Tally("game command lines", cases);
     }
 }

@@ -119,7 +119,26 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         { "not a database", path => File.WriteAllText(path, "this is certainly not an SQLite file, just some text that is long enough") },
         { "damaged pages", DamagePages },
         { "table of another shape", path => RunSql(path, "CREATE TABLE kv (id INTEGER PRIMARY KEY, other TEXT)") },
+        { "header that forbids writing", ForbidWrites },
     };
+
+    [Fact]
+    public void A_file_that_reads_but_refuses_writes_is_replaced_by_one_that_keeps_its_values_and_takes_new_ones()
+    {
+        ForbidWrites(StorePath);
+
+        using (var store = new SqliteKeyValueStore(StorePath))
+        {
+            Assert.Equal(12.5f, store.GetFloat("money"));
+            store.SetInt("hp", 5);
+        }
+
+        using var reopened = new SqliteKeyValueStore(StorePath);
+        Assert.Equal(12.5f, reopened.GetFloat("money"));
+        Assert.Equal("张三", reopened.GetString("UserName5"));
+        Assert.Equal(5, reopened.GetInt("hp"));
+        Assert.DoesNotContain(log.Messages(LogLevel.Warning), w => w.Contains("could not write", StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -183,6 +202,16 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var noise = new byte[8192];
         new Random(7).NextBytes(noise);
         stream.Write(noise);
+    }
+
+    /// <summary>A store whose header claims a newer file format for writers: SQLite then reads it and refuses every write.</summary>
+    private static void ForbidWrites(string path)
+    {
+        // In the write-ahead mode the store uses: there even setting that mode again succeeds.
+        RunSql(path, "PRAGMA journal_mode=WAL; CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID; INSERT INTO kv VALUES ('money', 12.5), ('UserName5', '张三');");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write);
+        stream.Position = 18;
+        stream.WriteByte(0x99);
     }
 
     private static void RunSql(string path, string sql)

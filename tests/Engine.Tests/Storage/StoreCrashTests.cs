@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Storage;
+using TestSupport;
 
 namespace Engine.Tests.Storage;
 
@@ -16,7 +17,8 @@ public sealed class StoreCrashTests : IDisposable
         string path = folder.File("store.db");
         var random = new Random(Environment.TickCount);
         int lastSeen = 0;
-        for (int round = 0; round < 3; round++)
+        int rounds = Reliability.Trials(3);
+        for (int round = 0; round < rounds; round++)
         {
             int killAfter = random.Next(1, 3000);
             lastSeen = Math.Max(lastSeen, RunWriterAndKill(path, killAfter));
@@ -30,6 +32,7 @@ public sealed class StoreCrashTests : IDisposable
             lastSeen = counter;
         }
         Assert.True(lastSeen > 0);
+        Reliability.Tally("store writer kills", rounds);
     }
 
     /// <summary>Starts the writer, reads its reports, kills it after <paramref name="killAfter"/> of them, answers the last one.</summary>

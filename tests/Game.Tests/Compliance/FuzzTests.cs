@@ -3,13 +3,14 @@ using System.Text.Json;
 using Corvane;
 using Engine.Diagnostics;
 using Game.Tests.Compliance.Support;
+using TestSupport;
 
 namespace Game.Tests.Compliance;
 
-/// <summary>Hostile names and numbers through the panel and onto the wire.</summary>
+/// <summary>Hostile names and numbers through the panel and onto the wire, and hostile answers back.</summary>
 public sealed class FuzzTests
 {
-    private const int Attempts = 10_000;
+    private static readonly int Attempts = Reliability.Cases(10_000);
 
     private static readonly string[] Pieces = ["😀", "👨‍👩‍👧", "\u0000", "\u001b[31m", "\r\n", "\"", "\\", "\\\"", "\uD800", "\uDFFF", "'", "%00", "&name=x", "张", "a b"];
 
@@ -37,7 +38,7 @@ public sealed class FuzzTests
         var panel = rig.Panel;
         var personal = new List<string>();
         var expected = new List<(string Name, string Number)>();
-        var random = new Random(7);
+        var random = new Random(7 + Reliability.Seed - 1);
 
         for (int i = 0; i < Attempts; i++)
         {
@@ -73,6 +74,86 @@ public sealed class FuzzTests
         }
         var logged = string.Join("\n", rig.Log.Entries.Select(e => e.Message)) + "\n" + rig.OnScreen;
         Assert.DoesNotContain(personal, p => logged.Contains(p, StringComparison.Ordinal));
+        Reliability.Tally("identity entries", Attempts);
+    }
+
+    private const string Person = "王小明";
+    private const string OtherPerson = "赵六";
+    private static readonly string Number = TestIds.Make(new DateOnly(1990, 1, 2));
+    private static readonly string OtherNumber = TestIds.Make(new DateOnly(2012, 3, 4), "456");
+
+    private static readonly string[] IdentityAnswers =
+    [
+        $$$"""{"data":{"birthday":"1990-01-02","name":"{{{Person}}}","cardno":"{{{Number}}}"},"resp":{"code":0,"desc":"匹配"}}""",
+        $$$"""{"data":{"birthday":"2015-06-01","name":"{{{Person}}}","cardno":"{{{Number}}}","sex":"女"},"resp":{"code":"0","desc":"匹配"}}""",
+        """{"data":null,"resp":{"code":5,"desc":"不匹配"}}""",
+    ];
+
+    private static readonly string[] PlayTimeAnswers =
+    [
+        $$$"""{"result":"success","message":"ok","is_holiday":0,"can_play":1,"content":{"game_id":5,"card_id":"{{{Number}}}","real_name":"{{{Person}}}","auth_status":"1","last_online_timestamp":0,"duration_today":5340000}}""",
+        $$$"""{"result":"success","is_holiday":"1","can_play":0,"content":{"card_id":"{{{Number}}}","real_name":"{{{Person}}}","duration_today":"60000"}}""",
+    ];
+
+    [Fact]
+    public async Task Mutated_answers_of_both_services_end_every_attempt_and_poll_and_log_no_identity()
+    {
+        int cases = Reliability.Cases(200);
+        await using var server = await CapturingServer.StartAsync();
+        string answer = "";
+        server.Answer = r => r.Method == "POST" ? (200, "{\"result\":\"success\"}") : (200, answer);
+        using var rig = new ComplianceRig(server.Host, server.Host, null, ("m_TestMode", "true"));
+        rig.Start();
+        var panel = rig.Panel;
+        int exceptions = Engine.Diagnostics.Log.ExceptionCount;
+
+        for (int i = 0; i < cases; i++)
+        {
+            bool verify = i % 2 == 0;
+            var seeds = verify ? IdentityAnswers : PlayTimeAnswers;
+            int mutationSeed = Reliability.Seed * 1_000_003 + i;
+            answer = Mutations.Mutate(seeds[i / 2 % seeds.Length], mutationSeed);
+            int before = rig.Events.Count;
+            if (verify)
+            {
+                // Two entries take turns, so a failure never makes the next attempt wait.
+                bool other = i / 2 % 2 == 1;
+                rig.Component.TestMode = false;
+                panel.IptFieldUserName!.SetTextWithoutNotify(other ? OtherPerson : Person);
+                panel.IptFieldIdentityNum!.SetTextWithoutNotify(other ? OtherNumber : Number);
+                panel.OnBtnConfirmClick();
+            }
+            else
+            {
+                rig.Component.m_IdentityNum = Number;
+                rig.Component.UpdateOnlineTime();
+            }
+            rig.Runtime.Step(1);
+            rig.Settle();
+
+            var fired = rig.Events.Skip(before).ToList();
+            string replay = $"case {i} (seed {mutationSeed}) answered {answer}";
+            if (verify)
+            {
+                Assert.True(fired.Count(e => e is "Failed" or "Adult" or "Underage") == 1, $"{replay}: fired [{string.Join(", ", fired)}].");
+                // The same entry failing again waits before the next try; it must come back after that wait.
+                for (float waited = 0; !panel.BtnConfirm!.Interactable && waited <= VerifiedPanel.MaxRetryWaitSeconds; waited += 0.25f)
+                    rig.Runtime.StepSeconds(0.25f);
+                Assert.True(panel.BtnConfirm.Interactable, $"{replay}: the confirm button stayed disabled.");
+            }
+            else
+            {
+                Assert.True(fired.All(e => e.StartsWith("Tips", StringComparison.Ordinal) || e.StartsWith("Quit", StringComparison.Ordinal)) && fired.Count <= 2, $"{replay}: fired [{string.Join(", ", fired)}].");
+            }
+            Assert.Equal(exceptions, Engine.Diagnostics.Log.ExceptionCount);
+            // The on-screen log of a test build may show a name under a member name the mutation broke; the log never.
+            var logged = string.Join("\n", rig.Log.Entries.Select(e => e.Message));
+            Assert.False(new[] { Number, OtherNumber, Person, OtherPerson }.Any(p => logged.Contains(p, StringComparison.Ordinal)), $"{replay}: the log holds an identity whole: {logged}");
+            Assert.False(new[] { Number, OtherNumber }.Any(p => rig.OnScreen.Contains(p, StringComparison.Ordinal)), $"{replay}: the screen shows a number whole: {rig.OnScreen}");
+            rig.Log.Clear();
+            rig.Component.isFirstGet = false;
+        }
+        Reliability.Tally("service answers", cases);
     }
 
     /// <summary>An answer that echoes the identity back, as a careless service might; every tenth one matches.</summary>

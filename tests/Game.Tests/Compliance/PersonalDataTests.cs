@@ -28,6 +28,8 @@ public sealed class PersonalDataTests
     [InlineData("""{"content":{"card_id":"110000201506010019","real_name":"王小明"}}""", """{"content":{"card_id":"1100************19","real_name":"王**"}}""")]
     [InlineData("""{"Realname":"Ann Lee","cardid":"A"}""", """{"Realname":"A******","cardid":"*"}""")]
     [InlineData("not json 110000201506010019 end", "not json 1100************19 end")]
+    [InlineData("not json 1100001990\uFFFD10110000199001021230 end", "not json 1100001990\uFFFD1011**************30 end")]
+    [InlineData("id:x110000201506010019y", "id:x1100************19y")]
     [InlineData("""{"a":1,"a":2,"cardno":"110000201506010019"}""", """{"a":1,"a":2,"cardno":"1100************19"}""")]
     public void Answers_lose_names_and_numbers_wherever_they_sit(string answer, string masked)
     {

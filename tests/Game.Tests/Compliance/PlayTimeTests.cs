@@ -81,6 +81,7 @@ public sealed class PlayTimeTests
     [InlineData(500, "<html>oops</html>")]
     [InlineData(200, "{\"can_play\":1,\"content\":{\"duration_")]
     [InlineData(200, "{\"is_holiday\":0,\"can_play\":1}")]
+    [InlineData(200, "{\"code\":0,\"message\":\"ok\"}")]
     [InlineData(200, "null")]
     [InlineData(200, "[1,2]")]
     public async Task An_unreadable_answer_ends_the_poll_with_an_error_and_fires_nothing(int status, string body)
@@ -92,6 +93,20 @@ public sealed class PlayTimeTests
         Assert.Empty(rig.Events);
         Assert.Contains(rig.Log.Messages(LogLevel.Error), m => m.StartsWith("error:", StringComparison.Ordinal));
         Assert.False(rig.Component.isFirstGet);
+    }
+
+    [Theory]
+    [InlineData("{\"is_holiday\":f,\"content\":{\"card_id\":\"" + Minor + "\",\"real_name\":\"王小明\"}}")]
+    [InlineData("{\"can_play\":\"" + Minor + " 王小明\"}")]
+    public async Task The_error_line_of_an_unreadable_answer_quotes_no_identity_from_it(string body)
+    {
+        var (server, rig) = await StoredMinorAsync(_ => (200, body));
+        await using var _ = server;
+        using var __ = rig;
+
+        var error = Assert.Single(rig.Log.Messages(LogLevel.Error), m => m.StartsWith("error:", StringComparison.Ordinal));
+        Assert.DoesNotContain(Minor, error);
+        Assert.DoesNotContain("王小明", error);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text;
 using Corvane;
 using CsCheck;
 using Engine.Core;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
@@ -11,7 +12,7 @@ namespace Game.Tests.Framework;
 /// </summary>
 public sealed class FuzzTests : IDisposable
 {
-    private const int Runs = 10_000;
+    private static readonly int Runs = Reliability.Cases(10_000);
     private readonly FrameworkRun run = new();
 
     public void Dispose() => run.Dispose();
@@ -19,32 +20,6 @@ public sealed class FuzzTests : IDisposable
     /// <summary>A valid input and a seed for the mutations made to it.</summary>
     private static Gen<(byte[] Seed, int MutationSeed)> Mutated(params byte[][] seeds) =>
         Gen.Select(Gen.Int[0, seeds.Length - 1], Gen.Int, (i, m) => (seeds[i], m));
-
-    /// <summary>Flips, inserts, deletes, overwrites with extreme bytes, truncates and repeats pieces.</summary>
-    private static byte[] Mutate(byte[] seed, int mutationSeed)
-    {
-        var random = new Random(mutationSeed);
-        var bytes = new List<byte>(seed);
-        int mutations = random.Next(1, 6);
-        for (int m = 0; m < mutations; m++)
-        {
-            int at = bytes.Count == 0 ? 0 : random.Next(bytes.Count);
-            switch (random.Next(7))
-            {
-                case 0 when bytes.Count > 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes.Insert(at, (byte)random.Next(256)); break;
-                case 2 when bytes.Count > 0: bytes.RemoveAt(at); break;
-                case 3 when bytes.Count > 0: bytes[at] = random.Next(2) == 0 ? (byte)0xFF : (byte)0x80; break;
-                case 4: bytes.RemoveRange(at, bytes.Count - at); break;
-                case 5 when bytes.Count > 0:
-                    int length = Math.Min(bytes.Count - at, random.Next(1, 16));
-                    bytes.InsertRange(at, bytes.GetRange(at, length));
-                    break;
-                default: bytes.InsertRange(at, Enumerable.Range(0, random.Next(1, 6)).Select(_ => (byte)random.Next(256))); break;
-            }
-        }
-        return [.. bytes];
-    }
 
     private static void Bounded(byte[] input, Action parse)
     {
@@ -79,7 +54,7 @@ public sealed class FuzzTests : IDisposable
         var helper = new SceneObject("reader").AddBehaviour<DefaultSettingHelper>();
         Mutated(seeds).Sample((seed, mutationSeed) =>
         {
-            var input = Mutate(seed, mutationSeed);
+            var input = Mutations.Mutate(seed, mutationSeed);
             Bounded(input, () => helper.Load(new MemoryStream(input)));
             run.Log.Clear();
         }, iter: Runs, threads: 1);
@@ -88,6 +63,7 @@ public sealed class FuzzTests : IDisposable
             Bounded(input, () => helper.Load(new MemoryStream(input)));
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("settings file", 2 * Runs);
     }
 
     private const string Xml = """
@@ -117,11 +93,12 @@ public sealed class FuzzTests : IDisposable
         byte[][] seeds = [Encoding.UTF8.GetBytes(Xml), Encoding.UTF8.GetBytes("<Dictionaries><Dictionary Language=\"English\"/></Dictionaries>")];
         Mutated(seeds).Sample((seed, mutationSeed) =>
         {
-            var input = Mutate(seed, mutationSeed);
+            var input = Mutations.Mutate(seed, mutationSeed);
             Bounded(input, () => helper.ParseDictionary(Encoding.UTF8.GetString(input), null));
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("xml dictionaries", Runs);
     }
 
     [Fact]
@@ -132,11 +109,12 @@ public sealed class FuzzTests : IDisposable
         byte[][] seeds = [Encoding.UTF8.GetBytes("# keys\r\n\tCommon.OK\t\tOK\n\tCommon.Cancel\tx\t取消\r\n\n")];
         Mutated(seeds).Sample((seed, mutationSeed) =>
         {
-            var input = Mutate(seed, mutationSeed);
+            var input = Mutations.Mutate(seed, mutationSeed);
             Bounded(input, () => helper.ParseDictionary(Encoding.UTF8.GetString(input), null));
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("text dictionaries", Runs);
     }
 
     [Fact]
@@ -149,10 +127,11 @@ public sealed class FuzzTests : IDisposable
         byte[][] seeds = [stream.ToArray()];
         Mutated(seeds).Sample((seed, mutationSeed) =>
         {
-            var input = Mutate(seed, mutationSeed);
+            var input = Mutations.Mutate(seed, mutationSeed);
             Bounded(input, () => helper.ParseDictionary(input, null));
             manager.RemoveAllRawStrings();
             run.Log.Clear();
         }, iter: Runs, threads: 1);
+        Reliability.Tally("binary dictionaries", Runs);
     }
 }

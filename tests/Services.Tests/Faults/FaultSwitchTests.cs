@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Services.Faults;
 using Services.Tests.Support;
@@ -49,6 +50,84 @@ public sealed class FaultSwitchTests
         SwitchFor(harness, request).Fault = ServiceFault.Down;
 
         await Assert.ThrowsAsync<HttpRequestException>(() => SendAsync(harness, request));
+    }
+
+    public static TheoryData<string, ServiceFault> Dropped => new()
+    {
+        { "verify", ServiceFault.Refused }, { "store", ServiceFault.Refused }, { "poll", ServiceFault.Refused },
+        { "verify", ServiceFault.Reset }, { "store", ServiceFault.Reset }, { "poll", ServiceFault.Reset },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dropped))]
+    public async Task Refused_and_reset_end_the_connection_without_a_whole_answer(string request, ServiceFault fault)
+    {
+        await using var harness = await ServiceHarness.StartAsync();
+        SwitchFor(harness, request).Fault = fault;
+
+        // A reset comes after the head, so it shows while the body is read.
+        await Assert.ThrowsAnyAsync<Exception>(async () =>
+        {
+            using var response = await SendAsync(harness, request);
+            await response.Content.ReadAsByteArrayAsync();
+        });
+
+        Assert.Equal(1, SwitchFor(harness, request).Requests);
+    }
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task Hang_never_answers_so_only_the_client_timeout_ends_the_request(string request)
+    {
+        await using var harness = await ServiceHarness.StartAsync();
+        SwitchFor(harness, request).Fault = ServiceFault.Hang;
+        using var impatient = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = harness.Server.BaseUrl,
+            Timeout = TimeSpan.FromMilliseconds(300),
+        };
+        // Unlike a slow answer, no step of the server's clock brings one.
+        harness.Clock.Advance(TimeSpan.FromDays(1));
+
+        await Assert.ThrowsAsync<TaskCanceledException>(() => SendAsync(harness, request, impatient));
+    }
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task Redirect_loop_sends_the_client_between_two_addresses_of_the_same_service(string request)
+    {
+        await using var harness = await ServiceHarness.StartAsync();
+        SwitchFor(harness, request).Fault = ServiceFault.RedirectLoop;
+        using var manual = new HttpClient(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false }) { BaseAddress = harness.Server.BaseUrl };
+
+        using var first = await SendAsync(harness, request, manual);
+        var hop = first.Headers.Location!;
+        using var second = request == "store"
+            ? await manual.PostAsync(hop, new StringContent($"{{\"gameid\":\"5\",\"cardid\":\"{Minor}\",\"realname\":\"李四\"}}"))
+            : await manual.GetAsync(hop);
+
+        var expected = request == "store" ? HttpStatusCode.TemporaryRedirect : HttpStatusCode.Redirect;
+        Assert.Equal(expected, first.StatusCode);
+        Assert.Equal(expected, second.StatusCode);
+        Assert.Contains(FaultFilter.LoopMember + "=1", hop.OriginalString);
+        Assert.DoesNotContain(FaultFilter.LoopMember + "=", second.Headers.Location!.OriginalString);
+        Assert.StartsWith(hop.OriginalString.Split('?')[0], second.Headers.Location.OriginalString);
+        Assert.Equal(2, SwitchFor(harness, request).Requests);
+    }
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task Garbage_answers_200_with_bytes_that_are_neither_json_nor_utf8(string request)
+    {
+        await using var harness = await ServiceHarness.StartAsync();
+        SwitchFor(harness, request).Fault = ServiceFault.Garbage;
+
+        using var response = await SendAsync(harness, request);
+        var bytes = await response.Content.ReadAsByteArrayAsync();
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.ThrowsAny<DecoderFallbackException>(() => new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes));
+        Assert.ThrowsAny<JsonException>(() => JsonDocument.Parse(bytes));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Services.Tests.Hosting;
 
 public sealed class CommandLineTests
@@ -34,5 +36,29 @@ public sealed class CommandLineTests
     {
         Assert.False(CommandLine.TryParse(args, _ => null, out _, out var error));
         Assert.Contains(message, error);
+    }
+
+    private static readonly string[] Words =
+    [
+        "--urls", "--access-code", "--data", "--holidays", "--urls=", "--port", "http://127.0.0.1:0", "abc", "",
+        "2026-10-01", "2026-02-30", "2026-10-01,,", ",", "p.db", "--", "=", "张三", "\0",
+    ];
+
+    [Fact]
+    public void Any_list_of_arguments_is_either_accepted_or_refused_with_a_message_and_never_throws()
+    {
+        int cases = Reliability.Cases(3000);
+        var random = new Random(Reliability.Seed);
+        for (int i = 0; i < cases; i++)
+        {
+            var args = Enumerable.Range(0, random.Next(0, 7))
+                .Select(_ => random.Next(6) == 0 ? Mutations.Mutate(Words[random.Next(Words.Length)], random.Next()) : Words[random.Next(Words.Length)])
+                .ToArray();
+
+            bool accepted = CommandLine.TryParse(args, _ => null, out var options, out var error);
+
+            Assert.True(accepted ? options.AccessCode.Length > 0 : error.Length > 0, $"[{string.Join(" ", args)}] accepted {accepted}, error '{error}'.");
+        }
+        Reliability.Tally("stand-in command lines", cases);
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using CsCheck;
 using Services.Tests.Support;
+using TestSupport;
 
 namespace Services.Tests.Hosting;
 
@@ -26,15 +27,17 @@ public sealed class FuzzTests
     {
         await using var harness = await ServiceHarness.StartAsync();
 
+        int cases = Reliability.Cases(300);
         await Gen.Select(Numbers, Names).SampleAsync(async (number, name) =>
         {
             using var verify = await harness.VerifyAsync(number, name);
             using var store = await harness.StoreAsync(JsonSerializer.Serialize(new { gameid = "5", cardid = number, realname = name }));
             using var poll = await harness.PollAsync(number);
             return await AnswersSanely(verify) && await AnswersSanely(store) && await AnswersSanely(poll);
-        }, iter: 300, threads: 4);
+        }, iter: cases, threads: 4);
 
         Assert.DoesNotContain(harness.Logs.Lines, line => line.StartsWith("Error") || line.StartsWith("Critical"));
+        Reliability.Tally("stand-in requests", cases);
     }
 
     // Every answer of ours is JSON; only the framework's own refusals (414, 413) come without a body.
