@@ -55,11 +55,14 @@ public static class JuiceSetup
         if (holder.SiblingIndex < clock.SiblingIndex) holder.SiblingIndex = clock.SiblingIndex;
     }
 
-    /// <summary>The strip left of the screen under the hit points, where no control sits.</summary>
+    /// <summary>
+    /// The strip at the left of the screen, under what sits below the hit points (the qualified counter in a
+    /// challenge, the treasure-box button on the plaza) and above the stick.
+    /// </summary>
     private static CaptionStrip Captions(Transform root)
     {
         var label = UiFactory.Label(root, "Captions", "", 34f, new Color(1f, 1f, 0.85f), TextAlignment.TopLeft)
-            .At(new Vector2(0f, 0f), new Vector2(30, 150), new Vector2(600, 150));
+            .At(new Vector2(0f, 0f), new Vector2(30, 340), new Vector2(600, 150));
         label.UiRect.Pivot = Vector2.Zero;
         label.Shadow = new Color(0f, 0f, 0f, 0.8f);
         return label.SceneObject.AddBehaviour(new CaptionStrip { label = label });
