@@ -40,8 +40,6 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly BlobShadowPass blobShadows = new();
     private readonly DynamicBatcher batcher = new();
     private readonly DynamicBatchBuffers batchBuffers;
-    private readonly Material plainLit = new(Color.White, lit: true, name: "Batched lit");
-    private readonly Material plainUnlit = new(Color.White, lit: false, name: "Batched unlit");
     private readonly FrameCounters counters = new();
     private Runtime? reportedTo;
     private RenderProfile? profile;
@@ -299,8 +297,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         {
             var batch = batcher[i];
             var gpu = batchBuffers.Upload(i, batch);
-            var material = batch.Lit ? plainLit : plainUnlit;
-            shader!.SetMaterial(material);
+            shader!.SetMaterial(batch.Look);
             drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
             // The vertices are already in world space.

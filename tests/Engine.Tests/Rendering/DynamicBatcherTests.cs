@@ -121,6 +121,27 @@ public sealed class DynamicBatcherTests
     }
 
     [Fact]
+    public void Parts_with_the_same_rim_share_a_batch_drawn_with_it_and_others_keep_apart()
+    {
+        var mesh = MeshFactory.Box();
+        var batcher = new DynamicBatcher();
+        var rim = new Color(1f, 0.8f, 0.2f, 0.7f);
+
+        batcher.Add(mesh, new Material(Color.White) { Rim = rim }, Matrix4x4.Identity);
+        batcher.Add(mesh, new Material(Color.White), Matrix4x4.Identity);
+        batcher.Add(mesh, new Material(new Color(0.2f, 0.4f, 1f)) { Rim = rim }, Matrix4x4.Identity);
+        batcher.Add(mesh, new Material(Color.White) { Gloss = 0.5f }, Matrix4x4.Identity);
+
+        Assert.Equal(3, batcher.Count);
+        Assert.Equal((2, rim), (batcher[0].PartCount, batcher[0].Look.Rim));
+        Assert.Equal((1, Color.Clear), (batcher[1].PartCount, batcher[1].Look.Rim));
+        Assert.Equal(0.5f, batcher[2].Look.Gloss);
+        batcher.Clear();
+        batcher.Add(mesh, new Material(Color.White), Matrix4x4.Identity);
+        Assert.Equal(Color.Clear, batcher[0].Look.Rim);
+    }
+
+    [Fact]
     public void Refuses_a_part_squashed_flat_and_one_too_big_for_a_batch()
     {
         var batcher = new DynamicBatcher(maxVertices: 20);

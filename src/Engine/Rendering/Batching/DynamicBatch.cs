@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Rendering;
 
@@ -15,10 +16,12 @@ public sealed class DynamicBatch
     internal Raylib_cs.Color[] ColorBuffer = new Raylib_cs.Color[InitialVertices];
     internal ushort[] IndexBuffer = new ushort[InitialVertices * 3];
 
-    internal DynamicBatch(bool lit) => Lit = lit;
+    internal DynamicBatch(Material look) => Reset(look);
 
-    /// <summary>Whether the batch is drawn with lighting; lit and unlit parts never share a batch.</summary>
-    public bool Lit { get; internal set; }
+    /// <summary>How the batch is drawn: lit or not, with a rim or gloss or not; only parts that look alike share a batch.</summary>
+    public Material Look { get; } = new(Color.White, lit: true, name: "Batched");
+
+    public bool Lit => Look.Lit;
 
     public int VertexCount { get; internal set; }
     public int IndexCount { get; internal set; }
@@ -31,9 +34,11 @@ public sealed class DynamicBatch
     public ReadOnlySpan<Raylib_cs.Color> Colors => ColorBuffer.AsSpan(0, VertexCount);
     public ReadOnlySpan<ushort> Indices => IndexBuffer.AsSpan(0, IndexCount);
 
-    internal void Reset(bool lit)
+    internal void Reset(Material look)
     {
-        Lit = lit;
+        Look.Lit = look.Lit;
+        Look.Rim = look.Rim;
+        Look.Gloss = look.Gloss;
         VertexCount = 0;
         IndexCount = 0;
         PartCount = 0;

@@ -19,9 +19,11 @@ public sealed class DynamicBatcher
     private readonly List<DynamicBatch> batches = [];
     private readonly int maxVertices;
     private readonly int maxIndices;
+    private static readonly Material Plain = new(Engine.Core.Color.White, lit: false);
+
+    /// <summary>The batch still being filled for each look met this frame; a frame meets very few.</summary>
+    private readonly List<int> open = [];
     private int count;
-    private int openLit = -1;
-    private int openUnlit = -1;
 
     public DynamicBatcher(int maxVertices = Mesh.MaxVertices, int maxIndices = DefaultMaxIndices)
     {
@@ -41,14 +43,17 @@ public sealed class DynamicBatcher
     /// <summary>Whether a renderer's mesh and material can go into a batch rather than be drawn on their own.</summary>
     public static bool CanBatch(Mesh mesh, Material material) =>
         !mesh.Dynamic && mesh.SubMeshCount == 1 && mesh.VertexCount is > 0 and <= MaxPartVertices
-        && !material.IsTranslucent && material.Pattern == TexturePattern.None && !material.HasEffects && !material.Overlay;
+        && !material.IsTranslucent && material.Pattern == TexturePattern.None && !material.Overlay;
+
+    /// <summary>Whether a part with <paramref name="material"/> may go into a batch drawn as <paramref name="look"/>.</summary>
+    private static bool LooksAlike(Material look, Material material) =>
+        look.Lit == material.Lit && look.Rim == material.Rim && look.Gloss == material.Gloss;
 
     public void Clear()
     {
-        for (int i = 0; i < count; i++) batches[i].Reset(false);
+        for (int i = 0; i < count; i++) batches[i].Reset(Plain);
         count = 0;
-        openLit = -1;
-        openUnlit = -1;
+        open.Clear();
     }
 
     /// <summary>
@@ -64,7 +69,7 @@ public sealed class DynamicBatcher
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         var normalMatrix = Matrix4x4.Transpose(inverse);
 
-        var batch = Open(material.Lit, vertices, indices.Length);
+        var batch = Open(material, vertices, indices.Length);
         int first = batch.VertexCount;
         batch.Reserve(first + vertices, batch.IndexCount + indices.Length);
         var positions = batch.PositionBuffer.AsSpan(first, vertices);
@@ -111,19 +116,20 @@ public sealed class DynamicBatcher
 
     private static byte Scale(byte a, byte b) => (byte)((a * b + 127) / 255);
 
-    private DynamicBatch Open(bool lit, int vertices, int indices)
+    private DynamicBatch Open(Material material, int vertices, int indices)
     {
-        int open = lit ? openLit : openUnlit;
-        if (open >= 0)
+        for (int i = 0; i < open.Count; i++)
         {
-            var current = batches[open];
+            var current = batches[open[i]];
+            if (!LooksAlike(current.Look, material)) continue;
             if (current.VertexCount + vertices <= maxVertices && current.IndexCount + indices <= maxIndices) return current;
+            open.RemoveAt(i);
+            break;
         }
-        if (count == batches.Count) batches.Add(new DynamicBatch(lit));
+        if (count == batches.Count) batches.Add(new DynamicBatch(material));
         var batch = batches[count];
-        batch.Reset(lit);
-        if (lit) openLit = count;
-        else openUnlit = count;
+        batch.Reset(material);
+        open.Add(count);
         count++;
         return batch;
     }

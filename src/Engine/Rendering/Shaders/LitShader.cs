@@ -7,8 +7,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The one mesh shader: the light of <see cref="LightModel"/>, the material's tint, rim and gloss, the
-/// texture transform and the fog distance all in the vertex stage, because on a software rasteriser
-/// per-fragment work and fragment-stage uniforms are what cost; the fragment stage only samples and fogs.
+/// texture transform and the fog all in the vertex stage, because on a software rasteriser per-fragment
+/// work and fragment-stage uniforms are what cost; the fragment stage only samples.
 /// With a shadow map it also looks up the sun's depth per fragment and darkens what the sun cannot see.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -32,10 +32,11 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uvTransform;
         uniform vec4 rim;
         uniform float gloss;
+        uniform vec3 fogColor;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragFog;
         #ifdef SHADOW_MAP
+        out float fragFog;
         uniform mat4 lightViewProjection;
         out vec3 fragLight;
         out vec3 fragSun;
@@ -54,8 +55,14 @@ internal sealed class LitShader : IDisposable
             float fresnel = gloss * edge * edge * edge;
             float highlight = gloss * pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 40.0);
             color += vec3(fresnel * 0.5 + highlight);
+            float fog = clamp((distance(world, eye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            #ifdef SHADOW_MAP
+            fragFog = fog;
+            #else
+            // Fogged here, not per fragment: a texture then tints the fog a little, which no one sees at that distance.
+            color = mix(color, fogColor, fog);
+            #endif
             fragColor = vec4(color, min(1.0, vertexColor.a * colDiffuse.a + fresnel + highlight));
-            fragFog = clamp((distance(world, eye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             #ifdef SHADOW_MAP
             vec4 fromSun = lightViewProjection * vec4(world + n * 0.05, 1.0);
@@ -69,11 +76,11 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragFog;
         uniform sampler2D texture0;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         #ifdef SHADOW_MAP
+        in float fragFog;
+        uniform vec3 fogColor;
         in vec3 fragLight;
         in vec3 fragSun;
         uniform sampler2D shadowMap;
@@ -84,8 +91,9 @@ internal sealed class LitShader : IDisposable
             vec4 c = texel * fragColor;
             #ifdef SHADOW_MAP
             if (texture(shadowMap, fragLight.xy).r < fragLight.z - 0.002) c.rgb -= texel.rgb * fragSun;
+            c.rgb = mix(c.rgb, fogColor, fragFog);
             #endif
-            finalColor = vec4(mix(c.rgb, fogColor, fragFog), c.a);
+            finalColor = c;
         }
         """;
 
