@@ -45,16 +45,22 @@ internal sealed class LitShader : IDisposable
         {
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            vec3 toEye = normalize(eye - world);
             float sun = max((dot(n, -lightDir) + WRAP) / (1.0 + WRAP), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
             vec3 color = mix(base, base * (ambient + lightColor * sun), lit);
-            float edge = 1.0 - max(dot(n, toEye), 0.0);
-            color += rim.rgb * (rim.a * edge * edge);
-            float fresnel = gloss * edge * edge * edge;
-            float highlight = gloss * pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 40.0);
-            color += vec3(fresnel * 0.5 + highlight);
+            float alpha = vertexColor.a * colDiffuse.a;
+            // Rim and gloss are rare: most of the world and the whole crowd skip their work.
+            if (rim.a > 0.0 || gloss > 0.0)
+            {
+                vec3 toEye = normalize(eye - world);
+                float edge = 1.0 - max(dot(n, toEye), 0.0);
+                color += rim.rgb * (rim.a * edge * edge);
+                float fresnel = gloss * edge * edge * edge;
+                float highlight = gloss * pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 40.0);
+                color += vec3(fresnel * 0.5 + highlight);
+                alpha = min(1.0, alpha + fresnel + highlight);
+            }
             float fog = clamp((distance(world, eye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             #ifdef SHADOW_MAP
             fragFog = fog;
@@ -62,7 +68,7 @@ internal sealed class LitShader : IDisposable
             // Fogged here, not per fragment: a texture then tints the fog a little, which no one sees at that distance.
             color = mix(color, fogColor, fog);
             #endif
-            fragColor = vec4(color, min(1.0, vertexColor.a * colDiffuse.a + fresnel + highlight));
+            fragColor = vec4(color, alpha);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             #ifdef SHADOW_MAP
             vec4 fromSun = lightViewProjection * vec4(world + n * 0.05, 1.0);

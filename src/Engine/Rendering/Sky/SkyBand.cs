@@ -14,11 +14,11 @@ internal static class SkyBand
 {
     private const int Segments = 16;
     /// <summary>Degrees above the horizon where the gradient reaches the sky colour; above it the frame's clear colour, the same, shows.</summary>
-    public const float BandTop = 16f;
+    public const float BandTop = 11f;
 
     // Only a band from just under the horizon up is drawn: a software rasteriser pays for every pixel the
     // band covers, hidden ones too, and above the band the clear colour is already right.
-    private static readonly float[] Elevations = [-3f, 0f, 4f, 9f, BandTop];
+    private static readonly float[] Elevations = [-3f, 0f, 3f, 7f, BandTop];
 
     /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon: the horizon's at and below it, the sky's from <see cref="BandTop"/> up.</summary>
     public static Color ColorAt(float elevation, Color sky, Color horizon)
