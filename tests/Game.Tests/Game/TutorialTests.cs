@@ -104,6 +104,22 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Running_on_into_a_challenge_leaves_the_lesson_untaught_and_the_challenge_undarkened()
+    {
+        using var run = new GameSceneRun();
+        var tutorial = Tutorial(run);
+        Enter(run, 0);
+        Assert.True(tutorial.BackGround!.ActiveSelf);
+
+        run.PutPlayerAt(run.Tagged("Gate1").Transform.Position);
+        run.Runtime.Step(2);
+        Assert.False(TutorialController.Lock);
+        Assert.False(tutorial.BackGround.ActiveSelf);
+        Assert.False(tutorial.HandShown);
+        Assert.False(run.Store.HasKey("tut0"));
+    }
+
+    [Fact]
     public void The_minimum_reached_before_zone_0_stores_tut0_and_zone_0_then_starts_nothing()
     {
         using var run = new GameSceneRun();

@@ -86,6 +86,9 @@ public sealed class TutorialController : Behaviour
 
     protected override void Update()
     {
+        // A player who runs on into a challenge, which hides the slider, leaves the lesson untaught: it starts
+        // again at the next pass instead of darkening the whole challenge.
+        if (Lock && slider is { SceneObject.ActiveSelf: false }) EndLesson();
         if (BackGround is not null && BackGround.ActiveSelf != Lock) BackGround.SetActive(Lock);
         caption?.SceneObject.SetActive(Lock && HandShown);
         Lift(Lock);
