@@ -29,7 +29,10 @@ public sealed partial class RaylibRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewProjection.View(eye, rotation)));
         Rlgl.SetCullFace(CullFront);
+        // Seen from its own eye, and near: the world's fog and its eye's highlights would wash the model out.
+        shader?.SetFrame(light, eye, lastFog.Color, float.MaxValue, float.MaxValue);
         DrawSubtree(subject, eye, view.FieldOfView);
+        shader?.SetFrame(light, lastEye, lastFog.Color, lastFog.Start, lastFog.End);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
