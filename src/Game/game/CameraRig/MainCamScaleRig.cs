@@ -53,9 +53,8 @@ public sealed class MainCamScaleRig : Behaviour
 
     protected override void OnDisable()
     {
-        if (!EventDispatcher.HasInstance()) return;
-        EventDispatcher.Instance.RemoveListener(EventID.PlayerDie, ClearFollowTarget);
-        EventDispatcher.Instance.RemoveListener(EventID.PlayerBack, PutBacKFollowTarget);
+        this.RemoveListener(EventID.PlayerDie, ClearFollowTarget);
+        this.RemoveListener(EventID.PlayerBack, PutBacKFollowTarget);
     }
 
     protected override void Start() => Invoke(nameof(ChangeCamWithScale), ScaleDelaySeconds);

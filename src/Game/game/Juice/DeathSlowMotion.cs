@@ -38,7 +38,7 @@ public sealed class DeathSlowMotion : Behaviour
 
     protected override void OnDisable()
     {
-        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.PlayerDie, OnPlayerDie);
+        this.RemoveListener(EventID.PlayerDie, OnPlayerDie);
         End();
     }
 

@@ -62,9 +62,8 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void OnDisable()
     {
-        if (!EventDispatcher.HasInstance()) return;
-        EventDispatcher.Instance.RemoveListener(EventID.Red, OnRed);
-        EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
+        this.RemoveListener(EventID.Red, OnRed);
+        this.RemoveListener(EventID.Green, OnGreen);
     }
 
     /// <summary>Gives the device back, so a reloaded scene's autopilot does not drive through this one's stale sticks.</summary>

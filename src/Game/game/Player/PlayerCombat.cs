@@ -104,10 +104,10 @@ public sealed class PlayerCombat : Behaviour
     /// <summary>How hard the gamepad rumbles when a blow lands on the player; a death rumbles harder.</summary>
     public const float HitVibration = 0.5f;
 
-    /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
     /// <summary>Raised after every blow taken, for what the screen shows of it.</summary>
     public event Action? HitTaken;
 
+    /// <summary>A fighter's blow: the hit animation (at most <see cref="limitTimeGetHit"/> in a row), a hit effect and a push away from the attacker.</summary>
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
         float now = Runtime.Time.Now;

@@ -97,9 +97,8 @@ public sealed class RoundTracker : Behaviour
 
     protected override void OnDisable()
     {
-        if (!EventDispatcher.HasInstance()) return;
-        EventDispatcher.Instance.RemoveListener(EventID.Red, OnRed);
-        EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
+        this.RemoveListener(EventID.Red, OnRed);
+        this.RemoveListener(EventID.Green, OnGreen);
     }
 
     protected override void Awake()

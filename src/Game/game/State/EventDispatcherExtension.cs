@@ -8,6 +8,12 @@ public static class EventDispatcherExtension
     public static void RegisterListener(this Behaviour listener, EventID eventID, Action<object?> callback) =>
         EventDispatcher.Instance.RegisterListener(eventID, callback);
 
+    /// <summary>Stops listening; when the dispatcher is already gone (the scene is being torn down) there is nothing to stop.</summary>
+    public static void RemoveListener(this Behaviour listener, EventID eventID, Action<object?> callback)
+    {
+        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(eventID, callback);
+    }
+
     public static void PostEvent(this Behaviour sender, EventID eventID, object? param) =>
         EventDispatcher.Instance.PostEvent(eventID, param);
 

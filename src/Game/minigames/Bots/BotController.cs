@@ -84,13 +84,11 @@ public sealed partial class BotController : Behaviour
     protected override void OnDisable()
     {
         corDelaySetSpeed = false;
-        if (!EventDispatcher.HasInstance()) return;
-        var events = EventDispatcher.Instance;
-        events.RemoveListener(EventID.Green, SetGreen);
-        events.RemoveListener(EventID.Red, SetRed);
-        events.RemoveListener(EventID.ReChoose, ChooseBridge);
-        events.RemoveListener(EventID.Answer, ChooseAnswer);
-        events.RemoveListener(EventID.Result, MoveOn);
+        this.RemoveListener(EventID.Green, SetGreen);
+        this.RemoveListener(EventID.Red, SetRed);
+        this.RemoveListener(EventID.ReChoose, ChooseBridge);
+        this.RemoveListener(EventID.Answer, ChooseAnswer);
+        this.RemoveListener(EventID.Result, MoveOn);
     }
 
     protected override void Start()
@@ -141,10 +139,10 @@ public sealed partial class BotController : Behaviour
             stats.checkpoint = Transform.Position;
             crowd?.ReachedWin(this);
             HeadForBridge();
-            if (stats.gameFinished == 0 && EventDispatcher.HasInstance())
+            if (stats.gameFinished == 0)
             {
-                EventDispatcher.Instance.RemoveListener(EventID.Green, SetGreen);
-                EventDispatcher.Instance.RemoveListener(EventID.Red, SetRed);
+                this.RemoveListener(EventID.Green, SetGreen);
+                this.RemoveListener(EventID.Red, SetRed);
             }
         }
         if (other.CompareTag("Gate1")) EnterGate(1, EventID.Game1);

@@ -123,7 +123,7 @@ public sealed class BridgeGameManager : Behaviour
 
     protected override void OnDisable()
     {
-        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.Game2, SetUp);
+        this.RemoveListener(EventID.Game2, SetUp);
     }
 
     protected override void Start()

@@ -106,7 +106,7 @@ public sealed class PuzzleManager : Behaviour
 
     protected override void OnDisable()
     {
-        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.Game3, Setup);
+        this.RemoveListener(EventID.Game3, Setup);
     }
 
     protected override void Start()

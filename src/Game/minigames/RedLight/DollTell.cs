@@ -55,9 +55,8 @@ public sealed class DollTell : Behaviour
 
     protected override void OnDisable()
     {
-        if (!EventDispatcher.HasInstance()) return;
-        EventDispatcher.Instance.RemoveListener(EventID.Red, OnRed);
-        EventDispatcher.Instance.RemoveListener(EventID.Green, OnGreen);
+        this.RemoveListener(EventID.Red, OnRed);
+        this.RemoveListener(EventID.Green, OnGreen);
     }
 
     protected override void Start()

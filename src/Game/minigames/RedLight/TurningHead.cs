@@ -57,7 +57,7 @@ public sealed class TurningHead : Behaviour
 
     protected override void OnDisable()
     {
-        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.TurnHead, DareYouMove);
+        this.RemoveListener(EventID.TurnHead, DareYouMove);
     }
 
     protected override void Start()
