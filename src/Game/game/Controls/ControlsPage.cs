@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Player;
 using Game.UI;
+using static Game.UI.HudPalette;
 
 namespace Game.Controls;
 
@@ -16,15 +17,13 @@ public static class ControlsPage
         PlayerKeys.Punch, PlayerKeys.Speed, PlayerKeys.Shield, PlayerKeys.Lives, PlayerKeys.Smaller, PlayerKeys.Bigger,
     ];
 
-    private static readonly Color Box = new(0.12f, 0.14f, 0.2f, 0.98f);
     private static readonly Color KeyFill = new(0.16f, 0.55f, 0.55f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.25f);
 
     public static ControlsPanel Build(Transform root, ControlPlayer player)
     {
         var dim = UiFactory.Panel(root, "Controls", new Color(0f, 0f, 0f, 0.4f)).Fill();
         dim.SceneObject.AddBehaviour<ModalLayer>();
-        var box = UiFactory.Panel(dim.Transform, "Box", Box, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 1000));
+        var box = UiFactory.Panel(dim.Transform, "Box", PanelBox, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 1000));
         var page = root.SceneObject.AddBehaviour(new ControlsPanel { panel = dim.SceneObject, player = player });
         Localized(box.Transform, "Controls.Title", 60).At(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 90));
 

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Player;
 using Game.UI;
+using static Game.UI.HudPalette;
 
 namespace Game.Rounds;
 
@@ -15,8 +16,6 @@ namespace Game.Rounds;
 public static class RoundsHud
 {
     private static readonly Color Card = new(0.08f, 0.07f, 0.14f, 0.78f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color Pink = new(0.93f, 0.3f, 0.5f);
     private static readonly Color Muted = new(1f, 1f, 1f, 0.16f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.7f);
 

@@ -3,6 +3,7 @@ using Corvane;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.UI;
 
 namespace Game.Shop;
 
@@ -27,11 +28,11 @@ internal static class ShopEntryBuilder
 
         var locked = new SceneObject("Locked", o.Transform).AddBehaviour<UiRect>();
         locked.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(240, 80));
-        var enough = ShopStyle.Button(locked.Transform, "EnoughMoneyBtn", "", ShopStyle.Gold, 36, translated: false)
+        var enough = ShopStyle.Button(locked.Transform, "EnoughMoneyBtn", "", HudPalette.Gold, 36, translated: false)
             .At(new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(112, 68));
-        var notEnough = ShopStyle.Button(locked.Transform, "NotEnoughMoneyBtn", "Shop.WatchAd", ShopStyle.AdGreen, 30)
+        var notEnough = ShopStyle.Button(locked.Transform, "NotEnoughMoneyBtn", "Shop.WatchAd", HudPalette.AdGreen, 30)
             .At(new Vector2(1f, 0.5f), new Vector2(-4, 0), new Vector2(112, 68));
-        ShopStyle.Badge(notEnough.Transform, "Video Icon", "AD", ShopStyle.Gold, new Vector2(1f, 0f)).AddBehaviour<VideoIcon>();
+        ShopStyle.Badge(notEnough.Transform, "Video Icon", "AD", HudPalette.Gold, new Vector2(1f, 0f)).AddBehaviour<VideoIcon>();
         notEnough.SceneObject.AddBehaviour<ADBtn>();
 
         var entry = new ItemShop
@@ -51,7 +52,7 @@ internal static class ShopEntryBuilder
     /// <summary>The in-use badge: a gold rim around the card, drawn under its face.</summary>
     private static SceneObject InUseFrame(Transform card)
     {
-        var frame = UiFactory.Panel(card, "In Use Frame", ShopStyle.Gold, 28f).Fill(-7, -7, -7, -7);
+        var frame = UiFactory.Panel(card, "In Use Frame", HudPalette.Gold, 28f).Fill(-7, -7, -7, -7);
         frame.RaycastTarget = false;
         return frame.SceneObject;
     }
@@ -61,10 +62,10 @@ internal static class ShopEntryBuilder
     {
         var owned = new SceneObject("Owned", card).AddBehaviour<UiRect>();
         owned.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(240, 80));
-        ShopStyle.Button(owned.Transform, "Equip Button", "Shop.Equip", ShopStyle.Teal, 34).Fill(8, 6, 8, 6);
+        ShopStyle.Button(owned.Transform, "Equip Button", "Shop.Equip", HudPalette.Teal, 34).Fill(8, 6, 8, 6);
         var marker = UiFactory.Panel(owned.Transform, "In Use Marker", new Color(1f, 0.8f, 0.2f, 0.18f), 16f).Fill(8, 6, 8, 6);
         marker.RaycastTarget = false;
-        ShopStyle.Text(marker.Transform, "Shop.InUse", 34, ShopStyle.Gold).Fill();
+        ShopStyle.Text(marker.Transform, "Shop.InUse", 34, HudPalette.Gold).Fill();
         owned.SceneObject.SetActive(false);
         return owned.SceneObject;
     }
@@ -84,8 +85,8 @@ internal static class ShopEntryBuilder
             default:
                 var (text, color) = offer.Type switch
                 {
-                    itemType.speed => ("x2", ShopStyle.Teal),
-                    itemType.hp => ("+1", ShopStyle.AdGreen),
+                    itemType.speed => ("x2", HudPalette.Teal),
+                    itemType.hp => ("+1", HudPalette.AdGreen),
                     _ => ("", ShopStyle.Blue),
                 };
                 var icon = UiFactory.Panel(card, "Icon", color);

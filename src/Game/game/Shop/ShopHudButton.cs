@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.UI;
 
 namespace Game.Shop;
 
@@ -10,14 +11,14 @@ internal static class ShopHudButton
 {
     public static Button Build(Transform root, ShopPanel panel)
     {
-        var face = UiFactory.Panel(root, "Shop Button", ShopStyle.Gold);
+        var face = UiFactory.Panel(root, "Shop Button", HudPalette.Gold);
         face.Shape = ImageShape.Circle;
         face.UiRect.Place(new Vector2(1f, 0f), new Vector2(-210, 80), new Vector2(110), new Vector2(0.5f));
         var button = face.SceneObject.AddBehaviour<Button>();
         button.OnClick.AddListener(panel.Toggle);
         button.Shortcut = Key.P;
         button.GamepadShortcut = GamepadButton.Select;
-        ShopStyle.Text(face.Transform, "Shop.Title", 30, ShopStyle.Ink).Fill();
+        ShopStyle.Text(face.Transform, "Shop.Title", 30, HudPalette.Ink).Fill();
         face.SceneObject.AddBehaviour<Game.UI.BtnAnim>();
         return button;
     }

@@ -22,16 +22,16 @@ internal static class ShopPanelBuilder
         dim.SceneObject.AddBehaviour<ModalLayer>();
         // Closed from the start: the entries wake when it first opens, once the wallet and the player are up.
         dim.SceneObject.SetActive(false);
-        var box = UiFactory.Panel(dim.Transform, "Box", ShopStyle.Box, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(1760, 1000));
+        var box = UiFactory.Panel(dim.Transform, "Box", HudPalette.PanelBox, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(1760, 1000));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
         var panel = root.SceneObject.AddBehaviour(new ShopPanel { panel = dim.SceneObject, studio = studio });
 
         ShopStyle.Text(box.Transform, "Shop.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(700, 90));
         var wallet = UiFactory.Panel(box.Transform, "Wallet", new Color(0f, 0f, 0f, 0.35f), 20f).At(new Vector2(0f, 0f), new Vector2(40, 25), new Vector2(300, 80));
-        var coin = UiFactory.Panel(wallet.Transform, "Coin Icon", ShopStyle.Gold);
+        var coin = UiFactory.Panel(wallet.Transform, "Coin Icon", HudPalette.Gold);
         coin.Shape = ImageShape.Circle;
         coin.At(new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(52, 52));
-        panel.moneyTxt = UiFactory.Label(wallet.Transform, "Money Text", "", 46, ShopStyle.Gold, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(200, 70));
+        panel.moneyTxt = UiFactory.Label(wallet.Transform, "Money Text", "", 46, HudPalette.Gold, TextAlignment.Left).At(new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(200, 70));
 
         var close = ShopStyle.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), 40)
             .At(new Vector2(1f, 0f), new Vector2(-40, 23), new Vector2(220, 84));
@@ -54,7 +54,7 @@ internal static class ShopPanelBuilder
         float y = 0f;
         foreach (var (title, offers) in new[] { ("Shop.Boosters", ShopCatalog.Boosters), ("Shop.Pets", ShopCatalog.Pets), ("Shop.Skins", ShopCatalog.Skins) })
         {
-            var heading = ShopStyle.Text(content.Transform, title, 40, ShopStyle.Gold);
+            var heading = ShopStyle.Text(content.Transform, title, 40, HudPalette.Gold);
             heading.Alignment = TextAlignment.Left;
             heading.UiRect.Place(Vector2.Zero, new Vector2(10, y), new Vector2(600, SectionTitle - 5f), Vector2.Zero);
             for (int i = 0; i < offers.Count; i++)

@@ -8,12 +8,7 @@ namespace Game.Shop;
 /// <summary>The shop's colours and its two kinds of text: dictionary keys the screen's form translates, and plain text.</summary>
 internal static class ShopStyle
 {
-    public static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
-    public static readonly Color Box = new(0.12f, 0.14f, 0.2f, 0.97f);
     public static readonly Color Card = new(0.2f, 0.23f, 0.32f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    public static readonly Color Teal = new(0.16f, 0.6f, 0.58f);
-    public static readonly Color AdGreen = new(0.2f, 0.75f, 0.35f);
     public static readonly Color Blue = new(0.35f, 0.45f, 0.95f);
     public static readonly Color Studio = new(0.86f, 0.9f, 0.95f);
 
@@ -30,7 +25,7 @@ internal static class ShopStyle
     {
         var face = UiFactory.Panel(parent, name, color, 16f);
         var button = face.SceneObject.AddBehaviour<Button>();
-        var label = UiFactory.Label(face.Transform, "Text", caption, fontSize, Ink).Fill();
+        var label = UiFactory.Label(face.Transform, "Text", caption, fontSize, HudPalette.Ink).Fill();
         if (translated) label.SceneObject.AddBehaviour<LocalizedLabel>();
         face.SceneObject.AddBehaviour<BtnAnim>();
         return button;
@@ -42,7 +37,7 @@ internal static class ShopStyle
         var badge = UiFactory.Panel(parent, name, color, 12f);
         badge.UiRect.Place(corner, Vector2.Zero, new Vector2(58, 32), new Vector2(0.5f));
         badge.RaycastTarget = false;
-        UiFactory.Label(badge.Transform, "Text", text, 24, Ink).Fill();
+        UiFactory.Label(badge.Transform, "Text", text, 24, HudPalette.Ink).Fill();
         return badge.SceneObject;
     }
 }

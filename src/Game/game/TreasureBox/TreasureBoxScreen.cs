@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.UI;
+using static Game.UI.HudPalette;
 
 namespace Game.TreasureBox;
 
@@ -21,8 +22,6 @@ public static class TreasureBoxScreen
 
     private static readonly Color Wood = new(0.62f, 0.36f, 0.13f);
     private static readonly Color DarkWood = new(0.45f, 0.25f, 0.08f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
 
     /// <summary>The run's box: the one that lives already, or a new one.</summary>
     public static TreasureBox Build(Runtime runtime)

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Audio;
 using Game.Player;
 using Game.State;
+using static Game.UI.HudPalette;
 
 namespace Game.UI;
 
@@ -17,12 +18,7 @@ namespace Game.UI;
 /// </summary>
 public static class GameHud
 {
-    private static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
     private static readonly Color Card = new(0f, 0f, 0f, 0.45f);
-    private static readonly Color Pink = new(0.93f, 0.3f, 0.5f);
-    private static readonly Color Teal = new(0.16f, 0.6f, 0.58f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color AdGreen = new(0.2f, 0.75f, 0.35f);
 
     /// <summary>The setting naming the package whose store page the "More games" button opens.</summary>
     public const string MoreGamesPackageSetting = "MoreGamesPackage";
@@ -267,7 +263,7 @@ public static class GameHud
     {
         var dim = UiFactory.Panel(root, "Settings", new Color(0f, 0f, 0f, 0.55f)).Fill();
         dim.SceneObject.AddBehaviour<ModalLayer>();
-        var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.12f, 0.14f, 0.2f, 0.97f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 1000));
+        var box = UiFactory.Panel(dim.Transform, "Box", PanelBox, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 1000));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
         Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(700, 90));
         Header(box.Transform);
