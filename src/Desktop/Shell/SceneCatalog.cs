@@ -9,7 +9,7 @@ public static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         Game.Scenes.GameScenes.Register(runtime);
-        runtime.Scenes.Register(new SceneDefinition("sandbox", -1, SandboxScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(SandboxScene.Name, -1, SandboxScene.Build));
         runtime.Scenes.Register(new SceneDefinition(HostSandbox.Name, -1, HostSandbox.Build));
         runtime.Scenes.Register(new SceneDefinition(PosesSandbox.Name, -1, PosesSandbox.Build));
         runtime.Scenes.Register(new SceneDefinition(PhysicsSandbox.Name, -1, PhysicsSandbox.Build));
@@ -23,7 +23,7 @@ public static class SceneCatalog
         if (requested is null)
         {
             if (runtime.Scenes.Exists(0)) { buildIndex = 0; return null; }
-            return "sandbox";
+            return SandboxScene.Name;
         }
         if (int.TryParse(requested, out int index) && runtime.Scenes.Exists(index)) { buildIndex = index; return null; }
         return runtime.Scenes.Exists(requested) ? requested : throw new ArgumentException(
