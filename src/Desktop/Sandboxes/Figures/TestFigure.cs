@@ -51,7 +51,7 @@ public sealed class TestFigure : Behaviour
         for (int i = 0; i < HumanoidPose.JointCount; i++)
         {
             var joint = (HumanoidJoint)i;
-            var o = new SceneObject(joint.ToString(), Parent(joint) is { } p ? figure.joints[(int)p] : root);
+            var o = new SceneObject(joint.ToString(), HumanoidRig.Parent(joint) is { } p ? figure.joints[(int)p] : root);
             o.Transform.LocalPosition = RestPosition(joint);
             figure.joints[i] = o.Transform;
             var renderer = o.AddBehaviour<MeshRenderer>();
@@ -85,17 +85,6 @@ public sealed class TestFigure : Behaviour
         HumanoidJoint.UpperLegLeft => new Vector3(-0.1f, -0.05f, 0f),
         HumanoidJoint.UpperLegRight => new Vector3(0.1f, -0.05f, 0f),
         _ => new Vector3(0f, -0.42f, 0f),
-    };
-
-    private static HumanoidJoint? Parent(HumanoidJoint joint) => joint switch
-    {
-        HumanoidJoint.Hips => null,
-        HumanoidJoint.Spine or HumanoidJoint.UpperLegLeft or HumanoidJoint.UpperLegRight => HumanoidJoint.Hips,
-        HumanoidJoint.Head or HumanoidJoint.UpperArmLeft or HumanoidJoint.UpperArmRight => HumanoidJoint.Spine,
-        HumanoidJoint.LowerArmLeft => HumanoidJoint.UpperArmLeft,
-        HumanoidJoint.LowerArmRight => HumanoidJoint.UpperArmRight,
-        HumanoidJoint.LowerLegLeft => HumanoidJoint.UpperLegLeft,
-        _ => HumanoidJoint.UpperLegRight,
     };
 
     /// <summary>One mesh per joint, shifted so the joint is its pivot; every figure shares them.</summary>
