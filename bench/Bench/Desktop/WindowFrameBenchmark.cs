@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Bench.Desktop;
@@ -47,7 +48,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 display = ":" + xvfb!.StandardOutput.ReadLine()!.Trim();
             }
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Desktop.dll"), "--scene", scene, "--seconds", seconds.ToString(), "--report", Path.Combine(dir, "r.json"), "--data-dir", dir, "--seed", "1" })
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Desktop.dll"), "--scene", scene, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--report", Path.Combine(dir, "r.json"), "--data-dir", dir, "--seed", "1" })
                 start.ArgumentList.Add(a);
             foreach (var a in extra) start.ArgumentList.Add(a);
             start.Environment["DISPLAY"] = display;

@@ -90,11 +90,11 @@ public sealed class UiFrameBenchmark : IBenchmark
 
     private static double Micro(Action action)
     {
-        const int Repeats = 500;
+        const int repeats = 500;
         double ms = BenchReport.MedianMilliseconds(15, () =>
         {
-            for (int i = 0; i < Repeats; i++) action();
+            for (int i = 0; i < repeats; i++) action();
         });
-        return ms * 1000.0 / Repeats;
+        return ms * 1000.0 / repeats;
     }
 }
