@@ -66,7 +66,7 @@ public sealed class HudTests
         using var run = new GameSceneRun();
         var input = new ScriptedInput();
         run.Runtime.Input.Source = input;
-        var field = run.Hud.TouchField;
+        var field = run.Control.TouchZone!;
         input.MouseDown(new Vector2(900, 500));
         run.Runtime.Step();
         Assert.True(field.Pressed);
@@ -93,7 +93,7 @@ public sealed class HudTests
         using var run = new GameSceneRun();
         var input = new ScriptedInput { MousePresent = false };
         run.Runtime.Input.Source = input;
-        var field = run.Hud.TouchField;
+        var field = run.Control.TouchZone!;
         // Fingers down before the tracked one sit before it in the pointer list, away from the field's drag.
         for (int i = 0; i < fingers.Length - 1; i++) input.Touch(fingers[i], new Vector2(100 + 50 * i, 100));
         int tracked = fingers[^1];
@@ -243,7 +243,7 @@ public sealed class HudTests
         Assert.Equal(1f, box.LocalScale.X, 3);
         run.Hud.Settings.Close();
 
-        var button = run.Hud.AddHp;
+        var button = run.Stats.AddHPInGame!;
         button.Press();
         run.Runtime.Step(3);
         Assert.True(button.Transform.LocalScale.X < 1f);
