@@ -45,6 +45,7 @@ public static class VerifiedCanvas
         var number = panel.IptFieldIdentityNum = Input(s, "IptFieldIdentityNum", 400);
         panel.TextError = UiFactory.Label(s, "TextError", "", 28f, ComplianceStyle.ErrorInk)
             .At(ComplianceStyle.Top, new Vector2(0, 490), new Vector2(880, 44));
+        // The panel binds its confirm step to this button itself, at its first frame.
         panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, () => { }, out var confirmCaption, 36f)
             .At(ComplianceStyle.Top, new Vector2(0, 560), new Vector2(360, 88));
         panel.BtnConfirm.OnClick.RemoveAllListeners();

@@ -195,7 +195,7 @@ public sealed class HudTests
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         var scene = SceneObject.FindFirst<Game.Scenes.GameScene>()!;
         Assert.NotSame(run.Scene, scene);
-        var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
+        var title = scene.hud!.StartButton.GetBehaviourInChildren<Label>(includeInactive: true)!;
         Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
         Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
 

@@ -59,23 +59,17 @@ public static class ControlsPage
 
         UiFactory.Button(box.Transform, "Defaults Button", "Controls.Defaults", new Color(0.4f, 0.4f, 0.48f), page.ResetKeys, out var defaultsCaption, 38f)
             .At(new Vector2(0.5f, 1f), new Vector2(-200, -45), new Vector2(340, 90));
-        Localize(defaultsCaption);
+        LocalizedLabel.Translate(defaultsCaption);
         var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), page.Close, out var closeCaption, 38f)
             .At(new Vector2(0.5f, 1f), new Vector2(200, -45), new Vector2(340, 90));
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
-        Localize(closeCaption);
+        LocalizedLabel.Translate(closeCaption);
         page.closeButton = close;
         dim.SceneObject.SetActive(false);
         return page;
     }
 
-    private static Label Localized(Transform parent, string key, float size, TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = UiFactory.Label(parent, key, key, size, Color.White, alignment);
-        label.SceneObject.AddBehaviour<LocalizedLabel>();
-        return label;
-    }
-
-    private static void Localize(Label caption) => caption.SceneObject.AddBehaviour<LocalizedLabel>();
+    private static Label Localized(Transform parent, string key, float size, TextAlignment alignment = TextAlignment.Center) =>
+        LocalizedLabel.Of(parent, key, size, Color.White, alignment);
 }

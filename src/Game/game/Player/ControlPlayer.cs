@@ -5,7 +5,6 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
 using Framework;
 using Game.Ads;
@@ -323,7 +322,7 @@ public sealed class ControlPlayer : Behaviour
         {
             stats.Die();
             GameAds.ShowInterstitialAd();
-            // The dashed markers are the texts log readers look for; keep them to the character.
+            // The dashed markers are the texts log readers look for; keep them character for character.
             Log.Info("----------------Die-------------");
         }
     }

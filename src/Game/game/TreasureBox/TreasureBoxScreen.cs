@@ -86,7 +86,7 @@ public static class TreasureBoxScreen
         icon.RaycastTarget = false;
         var caption = UiFactory.Label(image.Transform, "HUD.TreasureBox", "HUD.TreasureBox", 28, Color.White).At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(150, 36));
         caption.Shadow = new Color(0f, 0f, 0f, 0.7f);
-        caption.SceneObject.AddBehaviour<LocalizedLabel>();
+        LocalizedLabel.Translate(caption);
         var visibility = holder.SceneObject.AddBehaviour<TreasureBoxButton>();
         visibility.button = button;
         visibility.player = player;

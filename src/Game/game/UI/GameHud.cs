@@ -54,7 +54,7 @@ public static class GameHud
         var jump = jumpImage.SceneObject.AddBehaviour<JumpButton>();
         jump.jump = control.Jump;
         keys.Add(PlayerKeys.Jump, k => control.JumpKey = k);
-        Text(jumpImage.Transform, "HUD.Jump", 40, Color.White).Fill();
+        LocalizedLabel.Of(jumpImage.Transform, "HUD.Jump", 40, Color.White).Fill();
         var smash = RoundButton(controls.Transform, "Smash Button", "HUD.Smash", Gold, new Vector2(1f, 1f), new Vector2(-110, -110), 200, control.Hit, GamepadButton.FaceRight);
         keys.Add(PlayerKeys.Smash, k => smash.Shortcut = k);
         smash.SceneObject.SetActive(false);
@@ -81,11 +81,11 @@ public static class GameHud
         keys.Add(PlayerKeys.Bigger, k => size.IncreaseKey = k);
         size.OnValueChanged.AddListener(control.OnSliderValueChanged);
         stats.slider = size;
-        Text(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(520, 36));
+        LocalizedLabel.Of(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(520, 36));
 
         var hpCard = UiFactory.Panel(root, "Hit Points", Card, 20f).At(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(330, 100));
         hpCard.UiRect.Pivot = Vector2.Zero;
-        Text(hpCard.Transform, "HUD.Lives", 36, new Color(1f, 0.45f, 0.5f)).At(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 80));
+        LocalizedLabel.Of(hpCard.Transform, "HUD.Lives", 36, new Color(1f, 0.45f, 0.5f)).At(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 80));
         stats.hpTxt = UiFactory.Label(hpCard.Transform, "Hp Text", "3", 56, Color.White).At(new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(110, 80));
         var addHp = RoundButton(hpCard.Transform, "Add Hp Button", "HUD.AddHp", AdGreen, new Vector2(1f, 0.5f), new Vector2(-50, 0), 76, stats.OnRewardAddHp, GamepadButton.RightShoulder);
         keys.Add(PlayerKeys.Lives, k => addHp.Shortcut = k);
@@ -107,7 +107,7 @@ public static class GameHud
         tip.SceneObject.AddBehaviour<NonBreakingSpaceText>();
         var doorCountdown = UiFactory.Label(root, "Door Countdown", "", 72, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(400, 90));
         var redLight = UiFactory.Panel(root, "Red Light UI", new Color(0.8f, 0.1f, 0.2f, 0.75f), 20f).At(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(640, 70));
-        Text(redLight.Transform, "HUD.RedLight", 40, Color.White).Fill();
+        LocalizedLabel.Of(redLight.Transform, "HUD.RedLight", 40, Color.White).Fill();
         redLight.SceneObject.SetActive(false);
         var countEnemy = UiFactory.Label(root, "Count Enemy", "", 44, Color.White).At(new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(300, 60));
         countEnemy.SceneObject.SetActive(false);
@@ -187,10 +187,10 @@ public static class GameHud
     private static Button StartPanel(Transform root, GameManager game, Stats stats)
     {
         var panel = UiFactory.Panel(root, "Start Panel", new Color(0f, 0f, 0f, 0.35f)).Fill();
-        var title = Text(panel.Transform, "Game.Name", 96, Color.White);
+        var title = LocalizedLabel.Of(panel.Transform, "Game.Name", 96, Color.White);
         title.At(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(1400, 130));
         title.SceneObject.AddBehaviour(new UIStartAnim { startPivot = new Vector2(0.5f, 3f) });
-        var offersTitle = Text(panel.Transform, "HUD.StartBoosters", 38, Gold);
+        var offersTitle = LocalizedLabel.Of(panel.Transform, "HUD.StartBoosters", 38, Gold);
         offersTitle.At(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(1200, 60));
         string[] keys = ["HUD.OfferSpeed", "HUD.OfferHp", "HUD.OfferShield"];
         Color[] colors = [Teal, AdGreen, new Color(0.35f, 0.45f, 0.95f)];
@@ -202,7 +202,7 @@ public static class GameHud
             var face = UiFactory.Panel(card.Transform, "Face", Card, 24f).Fill();
             int offer = i;
             var button = UiFactory.Button(face.Transform, "Button", keys[i], colors[i], () => stats.OnRewardStartBooster(offer), out var caption, 34f).Fill(10, 10, 10, 10);
-            Localize(caption);
+            LocalizedLabel.Translate(caption);
             caption.SceneObject.AddBehaviour<NonBreakingSpaceText>();
             AdBadge(button.Transform, Gold, new Vector2(1f, 0f));
             button.SceneObject.AddBehaviour<BtnAnim>();
@@ -216,7 +216,7 @@ public static class GameHud
         }, out var startCaption, 60f).At(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(460, 130));
         start.Shortcut = Key.Enter;
         start.GamepadShortcut = GamepadButton.FaceDown;
-        Localize(startCaption);
+        LocalizedLabel.Translate(startCaption);
         start.SceneObject.AddBehaviour<ScaleUpBtn>();
         start.SceneObject.AddBehaviour<BtnAnim>();
         return start;
@@ -229,7 +229,7 @@ public static class GameHud
         var box = UiFactory.Panel(dim.Transform, "Box", new Color(0.14f, 0.12f, 0.2f, 0.96f), 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 700));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true });
         box.SceneObject.AddBehaviour(new LoserPopUP { rect = box.UiRect });
-        Text(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
+        LocalizedLabel.Of(box.Transform, "Game.ReviveTitle", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90));
         // The countdown hides its parent, the revive part, when it runs out; the way back stays on the panel.
         var revivePart = new SceneObject("Revive Part", box.Transform).AddBehaviour<UiRect>().Stretch();
         var countdown = new SceneObject("Countdown", revivePart.Transform).AddBehaviour<UiRect>();
@@ -241,7 +241,7 @@ public static class GameHud
             .At(new Vector2(0.5f, 1f), new Vector2(0, 120), new Vector2(380, 100));
         revive.Shortcut = Key.R;
         revive.GamepadShortcut = GamepadButton.FaceDown;
-        Localize(reviveCaption);
+        LocalizedLabel.Translate(reviveCaption);
         revive.SceneObject.AddBehaviour<ADBtn>();
         AdBadge(revive.Transform, Gold, new Vector2(1f, 0f));
         var noThanks = KeyButton(revivePart.Transform, "No Thanks Button", "HUD.NoThanks", new Color(1f, 1f, 1f, 0.12f), control.Revive, 32f)
@@ -254,7 +254,7 @@ public static class GameHud
             .At(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 100));
         back.Shortcut = Key.B;
         back.GamepadShortcut = GamepadButton.FaceRight;
-        Localize(backCaption);
+        LocalizedLabel.Translate(backCaption);
         back.SceneObject.SetActive(false);
         // Shown once, when the player lets the revive offer run out: a moment where an interstitial does not cut into play.
         back.SceneObject.AddBehaviour<ShowAD>();
@@ -269,14 +269,14 @@ public static class GameHud
         dim.SceneObject.AddBehaviour<ModalLayer>();
         var box = UiFactory.Panel(dim.Transform, "Box", PanelBox, 30f).At(new Vector2(0.5f), Vector2.Zero, new Vector2(820, 1000));
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
-        Text(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(700, 90));
+        LocalizedLabel.Of(box.Transform, "Settings.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(700, 90));
         Header(box.Transform);
         var music = Toggle(box.Transform, "Settings.Music", 250, () => audio.ToggleSound(true), Key.M);
         var sfx = Toggle(box.Transform, "Settings.Sound", 345, () => audio.ToggleSound(false), Key.N);
         var languageRow = new SceneObject("Language", box.Transform).AddBehaviour<UiRect>();
         languageRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(740, 100));
         var services = Services(box.Transform, panel.OpenControls);
-        Text(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
+        LocalizedLabel.Of(languageRow.Transform, "Settings.Language", 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 80));
         LanguageButton(languageRow.Transform, "Chinese Button", "Language.ChineseSimplified", Language.ChineseSimplified, panel, -260);
         LanguageButton(languageRow.Transform, "English Button", "Language.English", Language.English, panel, -20);
         KeyButton(box.Transform, "Quit Button", "Common.Quit", new Color(0.75f, 0.25f, 0.25f), () => UIManager.instance?.Exit(), 44f)
@@ -302,7 +302,7 @@ public static class GameHud
     {
         var button = UiFactory.Button(row, name, key, Teal, () => panel.ChangeLanguage(language), out var caption, 34f)
             .At(new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(220, 80));
-        Localize(caption);
+        LocalizedLabel.Translate(caption);
         button.SceneObject.AddBehaviour(new LanguageChoiceMark { language = language, caption = caption, chosenFill = Gold, otherFill = Teal, chosenInk = Ink, otherInk = Color.White });
     }
 
@@ -340,7 +340,7 @@ public static class GameHud
     private static Button KeyButton(Transform parent, string name, string key, Color color, Action onClick, float fontSize)
     {
         var button = UiFactory.Button(parent, name, key, color, onClick, out var caption, fontSize);
-        Localize(caption);
+        LocalizedLabel.Translate(caption);
         return button;
     }
 
@@ -358,7 +358,7 @@ public static class GameHud
     {
         var row = new SceneObject(key, parent).AddBehaviour<UiRect>();
         row.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(740, 90));
-        Text(row.Transform, key, 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(320, 80));
+        LocalizedLabel.Of(row.Transform, key, 40, Color.White).At(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(320, 80));
         var track = UiFactory.Panel(row.Transform, "Track", new Color(1f, 1f, 1f, 0.2f), 40f).At(new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(180, 80));
         var button = track.SceneObject.AddBehaviour<Button>();
         button.OnClick.AddListener(toggle);
@@ -387,7 +387,7 @@ public static class GameHud
         var button = image.SceneObject.AddBehaviour<Button>();
         button.OnClick.AddListener(onClick);
         button.GamepadShortcut = pad;
-        Text(image.Transform, key, MathF.Max(28f, size * 0.24f), Color.White).Fill();
+        LocalizedLabel.Of(image.Transform, key, MathF.Max(28f, size * 0.24f), Color.White).Fill();
         image.SceneObject.AddBehaviour<BtnAnim>();
         return button;
     }
@@ -432,12 +432,4 @@ public static class GameHud
         return (count, ad);
     }
 
-    private static Label Text(Transform parent, string key, float size, Color color)
-    {
-        var label = UiFactory.Label(parent, key, key, size, color);
-        label.SceneObject.AddBehaviour<LocalizedLabel>();
-        return label;
-    }
-
-    private static void Localize(Label caption) => caption.SceneObject.AddBehaviour<LocalizedLabel>();
 }
