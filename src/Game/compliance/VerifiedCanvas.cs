@@ -46,9 +46,8 @@ public static class VerifiedCanvas
         panel.TextError = UiFactory.Label(s, "TextError", "", 28f, ComplianceStyle.ErrorInk)
             .At(ComplianceStyle.Top, new Vector2(0, 490), new Vector2(880, 44));
         // The panel binds its confirm step to this button itself, at its first frame.
-        panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, () => { }, out var confirmCaption, 36f)
+        panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, null, out var confirmCaption, 36f)
             .At(ComplianceStyle.Top, new Vector2(0, 560), new Vector2(360, 88));
-        panel.BtnConfirm.OnClick.RemoveAllListeners();
         var promise = UiFactory.Label(s, "Notice", "", 24f, ComplianceStyle.Muted)
             .At(ComplianceStyle.Top, new Vector2(0, 672), new Vector2(880, 60));
         ComplianceTextBinding.Bind(sheet.SceneObject, t =>

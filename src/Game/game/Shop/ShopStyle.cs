@@ -12,14 +12,13 @@ internal static class ShopStyle
     public static readonly Color Blue = new(0.35f, 0.45f, 0.95f);
     public static readonly Color Studio = new(0.86f, 0.9f, 0.95f);
 
-    /// <summary>A rounded button with a caption child named "Text"; whoever owns the button adds its listener.</summary>
+    /// <summary>A rounded button with a dark caption; whoever owns the button adds its listener.</summary>
     public static Button Button(Transform parent, string name, string caption, Color color, float fontSize, bool translated = true)
     {
-        var face = UiFactory.Panel(parent, name, color, 16f);
-        var button = face.SceneObject.AddBehaviour<Button>();
-        var label = UiFactory.Label(face.Transform, "Text", caption, fontSize, HudPalette.Ink).Fill();
+        var button = UiFactory.Button(parent, name, caption, color, null, out var label, fontSize);
+        label.Color = HudPalette.Ink;
         if (translated) LocalizedLabel.Translate(label);
-        face.SceneObject.AddBehaviour<BtnAnim>();
+        button.SceneObject.AddBehaviour<BtnAnim>();
         return button;
     }
 

@@ -313,8 +313,8 @@ public static class GameHud
         row.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(740, 64));
         var muted = new Color(1f, 1f, 1f, 0.14f);
         // The header binds its own two buttons to the host's pages.
-        var privacy = KeyButton(row.Transform, "Privacy Button", "Settings.PrivacyPolicy", muted, () => { }, 30f).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(340, 64));
-        var contact = KeyButton(row.Transform, "Contact Button", "Settings.CustomerService", muted, () => { }, 30f).At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(340, 64));
+        var privacy = KeyButton(row.Transform, "Privacy Button", "Settings.PrivacyPolicy", muted, null, 30f).At(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(340, 64));
+        var contact = KeyButton(row.Transform, "Contact Button", "Settings.CustomerService", muted, null, 30f).At(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(340, 64));
         row.SceneObject.AddBehaviour(new UIHeader { pricacyBtn = privacy, contactUsBtn = contact });
     }
 
@@ -337,7 +337,7 @@ public static class GameHud
     }
 
     /// <summary>A button whose caption is a dictionary key.</summary>
-    private static Button KeyButton(Transform parent, string name, string key, Color color, Action onClick, float fontSize)
+    private static Button KeyButton(Transform parent, string name, string key, Color color, Action? onClick, float fontSize)
     {
         var button = UiFactory.Button(parent, name, key, color, onClick, out var caption, fontSize);
         LocalizedLabel.Translate(caption);
