@@ -78,7 +78,7 @@ public sealed partial class CrashRestartTests : IDisposable
         Assert.True(store.IsPersistent, $"{what}: the store could not be opened.");
         float money = store.GetFloat(GameManager.MoneyKey, GameManager.DefaultMoney);
         float played = store.GetFloat(GameManager.TimePlayedKey, 0f);
-        int playing = store.GetInt(Stats.IsPlayingKey, 0);
+        int playing = store.GetInt(StoredRun.IsPlaying, 0);
         Assert.True(float.IsFinite(money) && money >= before.Money && money <= GameManager.MaxStoredMoney, $"{what}: money {money}, {before.Money} before.");
         Assert.True(float.IsFinite(played) && played >= before.Played, $"{what}: time played {played}, {before.Played} before.");
         var gates = GateLine().Matches(deadLog).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
