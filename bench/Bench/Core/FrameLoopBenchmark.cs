@@ -13,6 +13,7 @@ public sealed class FrameLoopBenchmark : IBenchmark
 {
     private const int Rounds = 31;
     private const int Frames = 200;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1.5);
 
     public string Name => "frame-loop";
 
@@ -23,9 +24,13 @@ public sealed class FrameLoopBenchmark : IBenchmark
             using var empty = new Runtime(seed: 1);
             using var loaded = new Runtime(seed: 1);
             for (int i = 0; i < count; i++) new SceneObject(loaded, $"o{i}").AddBehaviour<Spinner>();
-            // Past tiered compilation, so the figures are the optimised loop.
-            empty.Step(2_000);
-            loaded.Step(2_000);
+            // Past tiered compilation, so the figures are the optimised loop: it swaps code in the background
+            // some time after the calls are counted, so a count of frames is not enough on a fast or a loaded machine.
+            BenchReport.WarmUp(WarmUpTime, () =>
+            {
+                empty.Step(10);
+                loaded.Step(10);
+            });
             var emptyMs = new double[Rounds];
             var loadedMs = new double[Rounds];
             for (int r = 0; r < Rounds; r++)

@@ -26,8 +26,9 @@ public sealed class EventPoolBenchmark : IBenchmark
 
         var fireMs = new List<double>();
         var deliverMs = new List<double>();
-        // The first run is Time's warm-up, left out of the split below as it is of the total.
-        var totalMs = BenchReport.Time(9, () =>
+        // Time's warm-up runs come first; the split below keeps the timed runs only, as the total does.
+        const int runs = 9;
+        var totalMs = BenchReport.Time(runs, () =>
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Fire(events, Events);
@@ -37,8 +38,8 @@ public sealed class EventPoolBenchmark : IBenchmark
             deliverMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(fired).TotalMilliseconds);
         });
         report.Add("1,000,000 events: fire and deliver", totalMs, "ms");
-        report.Add("per event: fire (acquire, queue)", Samples.Of(fireMs.Skip(1)).Scaled(1e6 / Events), "ns");
-        report.Add("per event: deliver (handler, release)", Samples.Of(deliverMs.Skip(1)).Scaled(1e6 / Events), "ns");
+        report.Add("per event: fire (acquire, queue)", Samples.Of(fireMs.TakeLast(runs)).Scaled(1e6 / Events), "ns");
+        report.Add("per event: deliver (handler, release)", Samples.Of(deliverMs.TakeLast(runs)).Scaled(1e6 / Events), "ns");
 
         // A steady loop of frames, each firing a batch that the next update delivers.
         const int perFrame = 1_000, frames = 1_000;

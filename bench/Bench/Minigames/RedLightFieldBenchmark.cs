@@ -53,14 +53,14 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         cone.Transform.LocalEulerAngles = TurningHead.RedPose;
         const int perRun = 1_000;
         for (int i = 0; i < 5_000; i++) cone.DrawFieldOfView();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var ms = BenchReport.Time(15, () =>
+        void Rebuilds()
         {
             for (int i = 0; i < perRun; i++) cone.DrawFieldOfView();
-        });
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var ms = BenchReport.Time(15, Rebuilds);
+        long allocated = BenchReport.AllocatedBytes(Rebuilds);
         report.Add($"view mesh rebuild ({cone.viewMesh.VertexCount} vertices, cover cutting it)", ms.Scaled(1000.0 / perRun), "us");
-        report.Add("view mesh allocations per rebuild", allocated / (16.0 * perRun), "bytes");
+        report.Add("view mesh allocations per rebuild", allocated / (double)perRun, "bytes");
         var search = BenchReport.Time(15, () =>
         {
             for (int i = 0; i < 100; i++) cone.FindVisibleTargets();

@@ -63,11 +63,9 @@ public sealed class PhysicsBenchmark : IBenchmark
                 if (physics.Raycast(origins[i], directions[i], out _, 30f)) hits++;
         }
         Rays();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var rays = BenchReport.Time(15, Rays);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         report.Add("10,000 ray casts (length 30)", rays, "ms");
-        report.Add("ray cast allocations over 150,000 casts", allocated, "B");
+        report.Add("ray cast allocations over 10,000 casts", BenchReport.AllocatedBytes(Rays), "B");
     }
 
     private static void Triggers(BenchReport report)

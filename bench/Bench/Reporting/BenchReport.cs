@@ -59,6 +59,18 @@ public sealed class BenchReport(BenchOptions options)
         Add($"{label}: allocated per frame", allocated / (double)frames, "bytes");
     }
 
+    /// <summary>
+    /// Repeats <paramref name="action"/> for at least <paramref name="time"/> of wall time: tiered compilation
+    /// replaces hot code in the background a while after it is first counted, so a fixed count of repeats
+    /// leaves it unoptimised on one machine and optimised on another.
+    /// </summary>
+    public static void WarmUp(TimeSpan time, Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        do action();
+        while (Stopwatch.GetElapsedTime(start) < time);
+    }
+
     /// <summary>Bytes this thread allocates while <paramref name="action"/> runs once.</summary>
     public static long AllocatedBytes(Action action)
     {
@@ -67,10 +79,13 @@ public sealed class BenchReport(BenchOptions options)
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    /// <summary>Runs <paramref name="action"/> <paramref name="runs"/> times after a warm-up and answers the times in milliseconds.</summary>
+    /// <summary>How long <see cref="Time"/> repeats its action before it times it.</summary>
+    public static readonly TimeSpan DefaultWarmUp = TimeSpan.FromSeconds(1);
+
+    /// <summary>Runs <paramref name="action"/> <paramref name="runs"/> times after a warm-up (<see cref="DefaultWarmUp"/>) and answers the times in milliseconds.</summary>
     public static Samples Time(int runs, Action action)
     {
-        action();
+        WarmUp(DefaultWarmUp, action);
         var samples = new double[runs];
         for (int i = 0; i < runs; i++)
         {
