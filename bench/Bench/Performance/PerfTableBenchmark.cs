@@ -42,10 +42,10 @@ public sealed class PerfTableBenchmark : IBenchmark
         Console.WriteLine();
         Console.Write(PerfRow.Markdown(rows));
         Console.WriteLine();
-        Console.WriteLine($"Load average at end: {loadAtEnd?.ToString() ?? "unknown"}");
-        Console.WriteLine();
         Console.WriteLine("Headless logic frame (median) by bot count:");
         Console.Write(TextChart.Bars(points.Select(p => (p.Label, p.MedianMs)).ToList(), "ms"));
+        Console.WriteLine();
+        Console.WriteLine($"Load average at end: {loadAtEnd?.ToString() ?? "unknown"}");
 
         report.Attach("secondsPerRun", seconds);
         report.Attach("build", build);
@@ -99,8 +99,8 @@ public sealed class PerfTableBenchmark : IBenchmark
                 p30.Allowed ? p30.MedianMs < 0.5 : null),
             new("The same, 300 bots", p300.NotAllowed ?? $"{Ms(p300.MedianMs)}, p99 {Ms(p300.P99Ms)} ({p300.Count} live)", "< 3 ms, p99 < 5 ms",
                 p300.Allowed ? p300.MedianMs < 3 && p300.P99Ms < 5 : null),
-            new("1000 bots", p1000.NotAllowed ?? $"{Ms(p1000.MedianMs)} ({p1000.Count} live, {p1000.Warnings} warnings)", "allowed, no warnings, < 8 ms",
-                p1000.Allowed && p1000.Warnings == 0 && p1000.MedianMs < 8),
+            new("1000 bots", p1000.NotAllowed ?? $"{Ms(p1000.MedianMs)} ({p1000.Count} live, {p1000.Warnings} warnings)", "allowed, at least 1000 live, no warnings, < 8 ms",
+                p1000.Allowed && p1000.Count >= 1000 && p1000.Warnings == 0 && p1000.MedianMs < 8),
             SlopeRow(p0, p100, p1000),
             new("Window under Xvfb 1280x720, 30 bots, median frame", WindowFigure(window30, noWindow, r => Ms(r.Number("frameMsMedian"))), "≤ 8.3 ms",
                 window30?.Number("frameMsMedian") is { } w ? w <= 8.3 : null),
