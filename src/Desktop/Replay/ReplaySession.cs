@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Storage;
 
 namespace Desktop.Replay;
@@ -44,6 +45,7 @@ public sealed class ReplaySession : IDisposable
             Settings = [.. runtime.Settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)],
             Store = store,
         };
+        WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);
         return new ReplaySession(new ReplayRecorder(runtime, file), new ReplayShelf(dataDir), null);
     }
 
@@ -52,6 +54,7 @@ public sealed class ReplaySession : IDisposable
     {
         var player = new ReplayPlayer(runtime, file);
         player.Attach();
+        WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: true);
         return new ReplaySession(null, null, player);
     }
 
@@ -82,6 +85,7 @@ public sealed class ReplaySession : IDisposable
     {
         if (recorder is null || shelf is null || SavedPath is not null) return;
         recorder.Dispose();
+        WebRequest.Ledger = null;
         bool bug = crashed || Troubles > troublesAtStart;
         SavedPath = shelf.Save(recorder.File, bug);
         if (SavedPath is null) return;
@@ -89,5 +93,9 @@ public sealed class ReplaySession : IDisposable
         else Log.Info($"Replay saved to {SavedPath}.");
     }
 
-    public void Dispose() => recorder?.Dispose();
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        WebRequest.Ledger = null;
+    }
 }
