@@ -24,7 +24,9 @@ public sealed class ReplayShelf(string dataDir)
         try
         {
             OwnerOnly.CreateFolder(Folder);
-            var path = Path.Combine(Folder, $"{(bug ? "bug" : "run")}-{DateTime.Now:yyyyMMdd-HHmmss-fff}-seed{file.Seed}.replay");
+            var stem = $"{(bug ? "bug" : "run")}-{DateTime.Now:yyyyMMdd-HHmmss-fff}-seed{file.Seed}";
+            var path = Path.Combine(Folder, stem + ".replay");
+            for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{stem}-{n}.replay");
             WriteFile(path, file);
             if (file.CourseSeconds is { } seconds && !(BestSeconds() <= seconds)) WriteFile(BestPath, file);
             Rotate();
