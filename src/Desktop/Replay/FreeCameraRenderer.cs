@@ -23,6 +23,7 @@ public sealed class FreeCameraRenderer(IFrameRenderer inner, ReplayControls cont
         {
             placed = false;
             inner.Render(runtime);
+            controls.Collect();
             return;
         }
         var transform = camera.Transform;
@@ -45,6 +46,7 @@ public sealed class FreeCameraRenderer(IFrameRenderer inner, ReplayControls cont
             transform.LocalPosition = savedPosition;
             transform.LocalRotation = savedRotation;
         }
+        controls.Collect();
     }
 
     /// <summary>Flies the camera by the controls' move and look over <paramref name="realSeconds"/>.</summary>

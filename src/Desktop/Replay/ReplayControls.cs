@@ -13,6 +13,10 @@ namespace Desktop.Replay;
 public sealed class ReplayControls
 {
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
+    private static readonly RlKey[] SpeedKeys = [RlKey.One, RlKey.Two, RlKey.Three, RlKey.Four];
+
+    // Taken from raylib's queue after every draw (each draw empties it), since a tap shorter than a frame never shows as held.
+    private readonly HashSet<RlKey> pressed = [];
 
     public const string Help = "Space pause   1-4 speed   C free camera   Esc quit";
 
@@ -27,14 +31,22 @@ public sealed class ReplayControls
     /// <summary>The free camera's turn this frame, in degrees: x yaw, y pitch.</summary>
     public Vector2 Look { get; private set; }
 
+    /// <summary>Keeps the keys pressed since the last draw; call after each draw.</summary>
+    public void Collect()
+    {
+        for (int key; (key = Rl.GetKeyPressed()) != 0;) pressed.Add((RlKey)key);
+    }
+
+    /// <summary>Acts on the keys collected since the last read and the keys held now.</summary>
     public void Read(float realSeconds)
     {
-        if (Rl.IsKeyPressed(RlKey.Space)) Paused = !Paused;
-        RlKey[] speedKeys = [RlKey.One, RlKey.Two, RlKey.Three, RlKey.Four];
-        for (int i = 0; i < speedKeys.Length; i++)
-            if (Rl.IsKeyPressed(speedKeys[i])) Speed = Speeds[i];
-        if (Rl.IsKeyPressed(RlKey.C)) FreeCamera = !FreeCamera;
-        if (Rl.IsKeyPressed(RlKey.Escape)) QuitAsked = true;
+        Collect();
+        if (pressed.Contains(RlKey.Space)) Paused = !Paused;
+        for (int i = 0; i < SpeedKeys.Length; i++)
+            if (pressed.Contains(SpeedKeys[i])) Speed = Speeds[i];
+        if (pressed.Contains(RlKey.C)) FreeCamera = !FreeCamera;
+        if (pressed.Contains(RlKey.Escape)) QuitAsked = true;
+        pressed.Clear();
         Move = new Vector3(Axis(RlKey.D, RlKey.A), Axis(RlKey.E, RlKey.Q), Axis(RlKey.W, RlKey.S));
         const float KeyTurnDegreesPerSecond = 90f;
         const float MouseDegreesPerPixel = 0.2f;

@@ -20,7 +20,7 @@ public static class ReplayLoop
         var runtime = window.Runtime;
         var controls = new ReplayControls();
         var camera = new FreeCameraRenderer(window.Renderer, controls);
-        var overlay = new ReplayOverlay(runtime, player, controls);
+        var overlay = new ReplayOverlay(runtime, player, controls, () => new System.Numerics.Vector2(window.Window.Width, window.Window.Height));
         window.Renderer.AddOverlay(overlay.Draw);
         runtime.Renderer = camera;
         // The window put its devices in; the recording speaks instead.

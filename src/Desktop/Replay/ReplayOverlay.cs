@@ -5,8 +5,8 @@ using Engine.UI;
 
 namespace Desktop.Replay;
 
-/// <summary>The small box in a replay's corner: that it is a replay, its speed or pause, the time played of the whole, and the keys.</summary>
-public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayControls controls)
+/// <summary>The small box at the foot of a replay: that it is a replay, its speed or pause, the time played of the whole, and the keys.</summary>
+public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayControls controls, Func<Vector2> screen)
 {
     private const float FontSize = 18f;
     private const float Padding = 8f;
@@ -21,9 +21,12 @@ public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayCo
         var help = painter.MeasureText(ReplayControls.Help, FontSize * 0.8f);
         float width = MathF.Max(size.X, help.X) + Padding * 2f;
         float height = size.Y + help.Y + Padding * 3f;
-        painter.FillRoundedRect(new Rect(Margin, Margin, width, height), 6f, new Color(0f, 0f, 0f, 0.6f));
-        painter.DrawText(line, new Vector2(Margin + Padding, Margin + Padding), FontSize, new Color(1f, 0.85f, 0.3f));
-        painter.DrawText(ReplayControls.Help, new Vector2(Margin + Padding, Margin + Padding * 2f + size.Y), FontSize * 0.8f, new Color(0.9f, 0.9f, 0.9f));
+        // Bottom centre: the game's own boxes sit in the corners and along the top.
+        var area = screen();
+        var box = new Rect((area.X - width) / 2f, area.Y - height - Margin, width, height);
+        painter.FillRoundedRect(box, 6f, new Color(0f, 0f, 0f, 0.6f));
+        painter.DrawText(line, new Vector2(box.X + Padding, box.Y + Padding), FontSize, new Color(1f, 0.85f, 0.3f));
+        painter.DrawText(ReplayControls.Help, new Vector2(box.X + Padding, box.Y + Padding * 2f + size.Y), FontSize * 0.8f, new Color(0.9f, 0.9f, 0.9f));
     }
 
     private static string Clock(double seconds)
