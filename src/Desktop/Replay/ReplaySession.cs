@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Net;
 using Engine.Storage;
+using Game.Ghost;
 
 namespace Desktop.Replay;
 
@@ -46,7 +47,9 @@ public sealed class ReplaySession : IDisposable
             Store = store,
         };
         WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);
-        return new ReplaySession(new ReplayRecorder(runtime, file), new ReplayShelf(dataDir), null);
+        var shelf = new ReplayShelf(dataDir);
+        GhostRace.Begin(shelf.Best() is { } best ? GhostOf(best) : null);
+        return new ReplaySession(new ReplayRecorder(runtime, file), shelf, null);
     }
 
     /// <summary>Plays <paramref name="file"/>: its settings and a copy of its store go into the runtime, which never touches the real store.</summary>
@@ -55,6 +58,8 @@ public sealed class ReplaySession : IDisposable
         var player = new ReplayPlayer(runtime, file);
         player.Attach();
         WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: true);
+        // The run is watched as it was, without a ghost of its own.
+        GhostRace.Begin(null);
         return new ReplaySession(null, null, player);
     }
 
@@ -86,11 +91,28 @@ public sealed class ReplaySession : IDisposable
         if (recorder is null || shelf is null || SavedPath is not null) return;
         recorder.Dispose();
         WebRequest.Ledger = null;
+        KeepGhost(recorder.File, GhostRace.Current);
         bool bug = crashed || Troubles > troublesAtStart;
         SavedPath = shelf.Save(recorder.File, bug);
         if (SavedPath is null) return;
         if (bug) Log.Info($"The run logged an error; its replay is kept in {SavedPath} (--replay {SavedPath} plays it).");
         else Log.Info($"Replay saved to {SavedPath}.");
+    }
+
+    /// <summary>The best run's way through the course, for its ghost.</summary>
+    public static GhostRun GhostOf(ReplayFile file)
+    {
+        var run = new GhostRun { FinishSeconds = file.CourseSeconds };
+        foreach (var s in file.Ghost) run.Points.Add(new GhostPoint(s.Seconds, new System.Numerics.Vector3(s.X, s.Y, s.Z)));
+        run.Gates.AddRange(file.Gates);
+        return run;
+    }
+
+    private static void KeepGhost(ReplayFile file, GhostRun run)
+    {
+        file.CourseSeconds = run.FinishSeconds;
+        file.Gates.AddRange(run.Gates);
+        foreach (var p in run.Points) file.Ghost.Add(new GhostSample(p.Seconds, p.Position.X, p.Position.Y, p.Position.Z));
     }
 
     public void Dispose()

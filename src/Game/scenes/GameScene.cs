@@ -115,6 +115,7 @@ public sealed class GameScene : Behaviour
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
         var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
+        Game.Ghost.GhostSetup.Build(runtime, control, rounds.Tracker);
 
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course, rounds = rounds });
