@@ -73,12 +73,15 @@ public static class ReplayCodec
         }
     }
 
-    /// <summary>Reads a whole file; one that is broken or from another build is refused with a message saying which.</summary>
-    public static ReplayFile Read(Stream stream, string name)
+    /// <summary>
+    /// Reads a whole file; one that is broken or from another build is refused with a message saying which.
+    /// <paramref name="anyBuild"/> lets another build's file through for what does not replay input (its ghost).
+    /// </summary>
+    public static ReplayFile Read(Stream stream, string name, bool anyBuild = false)
     {
         try
         {
-            return ReadChecked(stream, name);
+            return ReadChecked(stream, name, anyBuild);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException or DecoderFallbackException)
         {
@@ -87,12 +90,12 @@ public static class ReplayCodec
     }
 
     /// <summary>Reads a file from disk; see <see cref="Read(Stream, string)"/>.</summary>
-    public static ReplayFile Read(string path)
+    public static ReplayFile Read(string path, bool anyBuild = false)
     {
         try
         {
             using var stream = File.OpenRead(path);
-            return Read(stream, path);
+            return Read(stream, path, anyBuild);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,14 +103,14 @@ public static class ReplayCodec
         }
     }
 
-    private static ReplayFile ReadChecked(Stream stream, string name)
+    private static ReplayFile ReadChecked(Stream stream, string name, bool anyBuild)
     {
         using var head = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!head.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new ReplayFormatException($"{name} is not a replay file.");
         int version = head.Read7BitEncodedInt();
         if (version != FormatVersion) throw new ReplayFormatException($"The replay file {name} has format {version}; this build reads format {FormatVersion}.");
         string build = head.ReadString();
-        if (build != CurrentBuild) throw new ReplayFormatException($"The replay file {name} was recorded by build {build}; this is build {CurrentBuild}, which plays only its own recordings.");
+        if (build != CurrentBuild && !anyBuild) throw new ReplayFormatException($"The replay file {name} was recorded by build {build}; this is build {CurrentBuild}, which plays only its own recordings.");
         using var brotli = new BrotliStream(stream, CompressionMode.Decompress, leaveOpen: true);
         using var r = new BinaryReader(brotli, Encoding.UTF8);
         int seed = r.ReadInt32();
