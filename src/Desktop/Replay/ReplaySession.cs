@@ -48,7 +48,9 @@ public sealed class ReplaySession : IDisposable
         };
         WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);
         var shelf = new ReplayShelf(dataDir);
-        GhostRace.Begin(shelf.Best() is { } best ? GhostOf(best) : null);
+        var best = shelf.Best();
+        GhostRace.Begin(best is null ? null : GhostOf(best));
+        if (best?.CourseSeconds is { } seconds) Log.Info($"The ghost runs the best course, {seconds:0.0} s ({best.Ghost.Count} places, {best.Gates.Count} gates).");
         return new ReplaySession(new ReplayRecorder(runtime, file), shelf, null);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Rounds;
@@ -12,6 +13,9 @@ namespace Game.Ghost;
 public sealed class GhostRunner : Behaviour
 {
     public const float ShowSeconds = 2.5f;
+
+    /// <summary>The ghost runs a little to the side, so a player on the same line still sees it.</summary>
+    public static readonly Vector3 Beside = new(0.7f, 0f, 0f);
 
     public static readonly Color Ahead = new(0.35f, 0.95f, 0.45f);
     public static readonly Color Behind = new(1f, 0.4f, 0.35f);
@@ -36,7 +40,7 @@ public sealed class GhostRunner : Behaviour
         if (tracker is null || figure is null) return;
         var at = best?.At(tracker.Seconds);
         figure.SetActive(at is not null);
-        if (at is { } position) figure.Transform.Position = position;
+        if (at is { } position) figure.Transform.Position = position + Beside;
         if (difference is not null && difference.SceneObject.ActiveSelf && Runtime.Time.UnscaledNow > shownUntil) difference.SceneObject.SetActive(false);
     }
 

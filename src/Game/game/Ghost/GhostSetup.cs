@@ -14,7 +14,7 @@ namespace Game.Ghost;
 /// </summary>
 public static class GhostSetup
 {
-    private static readonly Color Body = new(0.45f, 0.85f, 1f, 0.5f);
+    private static readonly Color Body = new(0.45f, 0.85f, 1f, 0.55f);
 
     public static void Build(Runtime runtime, ControlPlayer player, RoundTracker tracker)
     {
@@ -33,7 +33,7 @@ public static class GhostSetup
     private static SceneObject Figure()
     {
         var root = new SceneObject("Ghost");
-        var material = new Material(Body, lit: false, name: "Ghost") { Translucent = true, Rim = new Color(0.8f, 0.97f, 1f, 0.9f) };
+        var material = new Material(Body, lit: true, name: "Ghost") { Translucent = true };
         var body = new SceneObject("Body", root.Transform);
         body.Transform.LocalPosition = new Vector3(0f, CharacterModel.Height * 0.4f, 0f);
         var bodyRenderer = body.AddBehaviour<MeshRenderer>();
