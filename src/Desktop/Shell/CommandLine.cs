@@ -25,6 +25,7 @@ public static class CommandLine
         new("--width", "W", "Window width in pixels (default 1280).", (o, v) => o with { Width = Size(v) }),
         new("--height", "H", "Window height in pixels (default 720).", (o, v) => o with { Height = Size(v) }),
         new("--fullscreen", null, "Start in borderless full screen.", (o, _) => o with { Fullscreen = true }),
+        new("--replay", "FILE", "Play a recorded run back (the data folder's replays/); headless it runs to the end and writes the report.", (o, v) => o with { Replay = NonEmptyPath(v) }),
         new("--set", "NAME=VALUE", "Override a setting of the settings file; may repeat.", (o, v) => Set(o, v)),
     ];
 

@@ -36,6 +36,8 @@ public sealed class WindowRunner : IDisposable
     }
 
     public RaylibRenderer Renderer => renderer;
+    public RaylibWindow Window => window;
+    public Runtime Runtime => runtime;
 
     /// <summary>The game's one name, in both its languages: the window shows before a language is chosen.</summary>
     public static string Title => Corvane.ComplianceTexts.Chinese.GameName + " " + Corvane.ComplianceTexts.English.GameName;

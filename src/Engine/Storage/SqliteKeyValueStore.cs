@@ -68,6 +68,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key with its value (an int, a float or a string), ordered by key; a recording starts from it.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
+        [.. values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => new KeyValuePair<string, object>(e.Key, e.Value.Kind switch
+        {
+            StoredKind.Int => e.Value.Int,
+            StoredKind.Float => e.Value.Float,
+            _ => e.Value.Text!,
+        }))];
+
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
 
     // SQLite has no NaN (it would turn into NULL anyway), so NULL stands for it.

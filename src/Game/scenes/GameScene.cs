@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Corvane;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI.Actions;
 using Game.Audio;
 using Game.CameraRig;
 using Game.Controls;
@@ -98,10 +99,14 @@ public sealed class GameScene : Behaviour
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
         var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
+        Game.Ghost.GhostSetup.Build(runtime, control, rounds.Tracker);
 
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course, rounds = rounds });
-        if (runtime.Settings.GetBool("Autoplay", false))
+        // A replay does again what the recorded autopilot did, in the autopilot's place, without thinking for itself.
+        bool autoplay = runtime.Settings.GetBool("Autoplay", false);
+        if (autoplay && runtime.Ui.Actions.Feed is not null) sceneObject.AddBehaviour(new ActionPlayback { Actor = Autopilot.Actor });
+        else if (autoplay)
         {
             sceneObject.AddBehaviour(new Autopilot
             {
