@@ -131,4 +131,43 @@ public static class MathUtil
         }
         return output;
     }
+
+    /// <summary>
+    /// The one-number form of <see cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/>: arrives in
+    /// about <paramref name="smoothTime"/> seconds without overshooting; <paramref name="velocity"/> is in units per
+    /// second. A step of no time leaves it where it is.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        if (!(deltaTime > 0f)) return current;
+        smoothTime = MathF.Max(1e-4f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float goal = target;
+        float change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        // Only a clamped step moves the goal, so an unclamped one rounds exactly as the plain formula does.
+        if (MathF.Abs(change) > maxChange)
+        {
+            change = MathF.CopySign(maxChange, change);
+            target = current - change;
+        }
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float output = target + (change + temp) * decay;
+        if (goal - current > 0f == output > goal)
+        {
+            output = goal;
+            velocity = 0f;
+        }
+        return output;
+    }
+
+    /// <summary>
+    /// <see cref="SmoothDamp(float, float, ref float, float, float, float)"/> for angles in degrees: it turns the
+    /// shorter way round, so 350 toward 10 passes 0, not 180. The answer is not wrapped into [0, 360).
+    /// </summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime, maxSpeed);
 }
