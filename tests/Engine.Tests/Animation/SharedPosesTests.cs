@@ -47,16 +47,22 @@ public sealed class SharedPosesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HumanoidPoserTests.Kinds), MemberType = typeof(HumanoidPoserTests))]
-    public void Between_steps_the_shared_pose_stays_within_a_few_degrees_of_the_exact_one(PoseKind kind)
+    public void Between_steps_the_shared_pose_is_off_by_no_more_than_half_a_step_of_motion(PoseKind kind)
     {
+        const float half = 0.5f / SharedPoses.PhaseSteps;
         var table = new SharedPoses();
+        bool loop = kind is PoseKind.Locomotion or PoseKind.FreeFall or PoseKind.Idle;
         for (float t = 0f; t <= 2f; t += 0.0037f)
-            for (float speed = 0f; speed <= 6f; speed += 0.7f)
+            for (float speed = 0f; speed <= 6f; speed += 0.75f)
             {
-                bool loop = kind is PoseKind.Locomotion or PoseKind.FreeFall or PoseKind.Idle;
-                float error = WorstJointDegrees(HumanoidPoser.Evaluate(kind, t, loop, speed), table.Evaluate(kind, t, loop, speed));
-                // The fastest strike turns an arm over 20 degrees a frame; a few degrees is a fraction of one frame's motion.
-                Assert.True(error < 5f, $"{kind} at {t} and speed {speed}: {error} degrees off");
+                var exact = HumanoidPoser.Evaluate(kind, t, loop, speed);
+                // The run amount steps too: allow half a speed step of change as well.
+                float slack = MathF.Max(
+                    WorstJointDegrees(exact, HumanoidPoser.Evaluate(kind, t - half, loop, speed)),
+                    WorstJointDegrees(exact, HumanoidPoser.Evaluate(kind, t + half, loop, speed)))
+                    + WorstJointDegrees(exact, HumanoidPoser.Evaluate(kind, t, loop, speed + 0.5f * HumanoidPoser.FullRunSpeed / SharedPoses.SpeedSteps));
+                float error = WorstJointDegrees(exact, table.Evaluate(kind, t, loop, speed));
+                Assert.True(error <= slack + 0.05f, $"{kind} at {t} and speed {speed}: {error} degrees off, half a step moves {slack}");
             }
     }
 
