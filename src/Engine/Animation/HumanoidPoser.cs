@@ -254,6 +254,14 @@ public static class HumanoidPoser
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 
-    private static void Set(ref HumanoidPose p, HumanoidJoint joint, float x, float y, float z) =>
-        p[joint] = MathUtil.FromEuler(x, y, z);
+    private static void Set(ref HumanoidPose p, HumanoidJoint joint, float x, float y, float z)
+    {
+        // Most joints only swing about X: one sine and cosine instead of the three pairs a full Euler turn costs.
+        if (y == 0f && z == 0f)
+        {
+            var (sin, cos) = MathF.SinCos(x * MathUtil.Deg2Rad * 0.5f);
+            p[joint] = new Quaternion(sin, 0f, 0f, cos);
+        }
+        else p[joint] = MathUtil.FromEuler(x, y, z);
+    }
 }
