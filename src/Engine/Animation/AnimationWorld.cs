@@ -1,11 +1,20 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>The runtime's enabled animators, advanced together once per frame after the per-frame steps.</summary>
 public sealed class AnimationWorld
 {
-    private readonly List<Animator> animators = [];
+    private readonly SlotList<Animator> animators = new();
+    private int staggers;
 
     public int Count => animators.Count;
+
+    /// <summary>Poses sampled once and handed to every humanoid in the same state and phase.</summary>
+    public SharedPoses SharedPoses { get; } = new();
+
+    /// <summary>A fresh number for a figure to stagger its far-away updates by, so they spread evenly over frames.</summary>
+    public int NextStagger() => staggers++;
 
     public void Step(float dt)
     {
@@ -18,21 +27,7 @@ public sealed class AnimationWorld
         }
     }
 
-    internal void Register(Animator animator)
-    {
-        if (animator.Slot >= 0) return;
-        animator.Slot = animators.Count;
-        animators.Add(animator);
-    }
+    internal void Register(Animator animator) => animators.Add(animator);
 
-    internal void Unregister(Animator animator)
-    {
-        int slot = animator.Slot;
-        if (slot < 0) return;
-        int last = animators.Count - 1;
-        animators[slot] = animators[last];
-        animators[slot].Slot = slot;
-        animators.RemoveAt(last);
-        animator.Slot = -1;
-    }
+    internal void Unregister(Animator animator) => animators.Remove(animator);
 }

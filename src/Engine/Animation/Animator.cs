@@ -8,7 +8,7 @@ namespace Engine.Animation;
 /// layer's state by the frame time times <see cref="Speed"/>, takes transitions, cross-fades, and calls
 /// the clips' events on the object's behaviours. Disabled, it holds still.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISlotted
 {
     private readonly List<AnimationEvent> firing = [];
     private readonly HashSet<string> warned = [];
@@ -45,7 +45,9 @@ public sealed class Animator : Behaviour
 
     public int LayerCount => layers.Length;
 
-    internal int Slot { get; set; } = -1;
+    internal int Slot { get; private set; } = -1;
+
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
 
     /// <summary>A stable id for a parameter name, for callers that look names up once.</summary>
     public static int StringToHash(string name)
@@ -249,22 +251,7 @@ public sealed class Animator : Behaviour
         if (p is null) return;
         if (dampTime <= 0f) { Set(p, target); return; }
         if (deltaTime <= 0f) return;
-        // Critically damped spring: reaches the target without overshoot in a few damp times.
-        float omega = 2f / dampTime;
-        float x = omega * deltaTime;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float current = values[p.Index];
-        float change = current - target;
-        ref float velocity = ref dampVelocity[p.Index];
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        float result = target + (change + temp) * decay;
-        if (target - current > 0f == result > target)
-        {
-            result = target;
-            velocity = 0f;
-        }
-        values[p.Index] = result;
+        values[p.Index] = MathUtil.SmoothDamp(values[p.Index], target, ref dampVelocity[p.Index], dampTime, float.PositiveInfinity, deltaTime);
     }
 
     private void WarnOnce(string key, string message)

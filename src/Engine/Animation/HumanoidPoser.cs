@@ -16,22 +16,27 @@ public static class HumanoidPoser
     private const float Tau = MathF.PI * 2f;
 
     /// <summary>Poses the animator's layers in order, each mixed over the ones below by its weight.</summary>
-    public static HumanoidPose Sample(Animator animator, string speedParameter = "Speed")
+    public static HumanoidPose Sample(Animator animator, string speedParameter = "Speed") => Sample(animator, speedParameter, table: null);
+
+    /// <summary>The same, with each state's pose from <paramref name="table"/> when there is one.</summary>
+    internal static HumanoidPose Sample(Animator animator, string speedParameter, SharedPoses? table)
     {
         var pose = HumanoidPose.Rest;
         float speed = animator.GetFloatOrZero(speedParameter);
         for (int layer = 0; layer < animator.LayerCount; layer++)
         {
+            float weight = layer == 0 ? 1f : animator.GetLayerWeight(layer);
+            // An overlay at no weight leaves the pose below as it is.
+            if (weight <= 0f) continue;
             var current = animator.GetCurrentStateInfo(layer);
             if (current.Clip is null) continue;
-            var layerPose = Evaluate(current.Clip.Pose, current.NormalizedTime, current.Loop, speed);
+            var layerPose = Pose(table, current, speed);
             if (animator.IsInTransition(layer))
             {
-                var next = animator.GetNextStateInfo(layer);
-                var nextPose = Evaluate(next.Clip!.Pose, next.NormalizedTime, next.Loop, speed);
+                var nextPose = Pose(table, animator.GetNextStateInfo(layer), speed);
                 layerPose = Blend(layerPose, nextPose, animator.GetTransitionBlend(layer));
             }
-            pose = layer == 0 ? layerPose : Blend(pose, layerPose, animator.GetLayerWeight(layer));
+            pose = layer == 0 ? layerPose : Blend(pose, layerPose, weight);
         }
         return pose;
     }
@@ -101,6 +106,11 @@ public static class HumanoidPoser
         return result;
     }
 
+    private static HumanoidPose Pose(SharedPoses? table, in AnimatorStateInfo state, float speed) =>
+        table is null
+            ? Evaluate(state.Clip!.Pose, state.NormalizedTime, state.Loop, speed)
+            : table.Evaluate(state.Clip!.Pose, state.NormalizedTime, state.Loop, speed);
+
     private static void Idle(ref HumanoidPose p, float t)
     {
         float breath = MathF.Sin(t * Tau);
@@ -116,8 +126,12 @@ public static class HumanoidPoser
     /// <summary>A run cycle whose swing grows with <paramref name="amount"/> (0 is idle, 1 a full run).</summary>
     private static void Run(ref HumanoidPose p, float t, float amount)
     {
-        Idle(ref p, t);
-        if (amount <= 0f) return;
+        // Every joint idle moves is set again below, so idle only shows at a standstill.
+        if (amount <= 0f)
+        {
+            Idle(ref p, t);
+            return;
+        }
         float swing = MathF.Sin(t * Tau);
         float stride = 40f * amount;
         Set(ref p, HumanoidJoint.Spine, 10f * amount, 0f, 0f);
@@ -240,6 +254,14 @@ public static class HumanoidPoser
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 
-    private static void Set(ref HumanoidPose p, HumanoidJoint joint, float x, float y, float z) =>
-        p[joint] = MathUtil.FromEuler(x, y, z);
+    private static void Set(ref HumanoidPose p, HumanoidJoint joint, float x, float y, float z)
+    {
+        // Most joints only swing about X: one sine and cosine instead of the three pairs a full Euler turn costs.
+        if (y == 0f && z == 0f)
+        {
+            var (sin, cos) = MathF.SinCos(x * MathUtil.Deg2Rad * 0.5f);
+            p[joint] = new Quaternion(sin, 0f, 0f, cos);
+        }
+        else p[joint] = MathUtil.FromEuler(x, y, z);
+    }
 }

@@ -132,12 +132,35 @@ public static class MathUtil
         return output;
     }
 
-    /// <summary>The smoothing of <see cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/> for one value.</summary>
+    /// <summary>
+    /// The one-number form of <see cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/>: arrives in
+    /// about <paramref name="smoothTime"/> seconds without overshooting; <paramref name="velocity"/> is in units per
+    /// second. A step of no time leaves it where it is.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        var along = new Vector3(velocity, 0f, 0f);
-        float output = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref along, smoothTime, maxSpeed, deltaTime).X;
-        velocity = along.X;
+        if (!(deltaTime > 0f)) return current;
+        smoothTime = MathF.Max(1e-4f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float goal = target;
+        float change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        // Only a clamped step moves the goal, so an unclamped one rounds exactly as the plain formula does.
+        if (MathF.Abs(change) > maxChange)
+        {
+            change = MathF.CopySign(maxChange, change);
+            target = current - change;
+        }
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float output = target + (change + temp) * decay;
+        if (goal - current > 0f == output > goal)
+        {
+            output = goal;
+            velocity = 0f;
+        }
         return output;
     }
 

@@ -10,7 +10,7 @@ namespace Engine.Navigation;
 /// stops at its stopping distance. At an off-mesh link it stops and reports the link until completed.
 /// The navigation world moves every enabled agent once per frame after the per-frame steps.
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed class NavAgent : Behaviour, ISlotted
 {
     /// <summary>Separation speed per metre of overlap with another agent.</summary>
     private const float SeparationGain = 6f;
@@ -85,7 +85,9 @@ public sealed class NavAgent : Behaviour
         }
     }
 
-    internal int Slot { get; set; } = -1;
+    internal int Slot { get; private set; } = -1;
+
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
     internal int Node => node;
     internal Vector3 FootPosition => Transform.Position - new Vector3(0f, BaseOffset, 0f);
     internal bool WantsPath => hasDestination;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Navigation;
 
@@ -9,7 +10,7 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld
 {
-    private readonly List<NavAgent> agents = [];
+    private readonly SlotList<NavAgent> agents = new();
     private readonly List<NavObstacle> obstacles = [];
     private readonly Queue<NavAgent> requests = new();
     private readonly AgentSpatialHash hash = new();
@@ -48,7 +49,7 @@ public sealed class NavigationWorld
             planning = null;
             foreach (var o in obstacles) o.Changed = true;
             requests.Clear();
-            foreach (var a in agents)
+            foreach (var a in agents.Items)
             {
                 a.SurfaceReplaced();
                 if (a.WantsPath) RequestPath(a);
@@ -90,27 +91,13 @@ public sealed class NavigationWorld
         if (surface is null || pathfinder is null || dt <= 0f) return;
         UpdateObstacles();
         Plan();
-        hash.Build(agents);
+        hash.Build(agents.Items);
         for (int i = 0; i < agents.Count; i++) agents[i].Move(dt, surface, hash, i);
     }
 
-    internal void Register(NavAgent agent)
-    {
-        if (agent.Slot >= 0) return;
-        agent.Slot = agents.Count;
-        agents.Add(agent);
-    }
+    internal void Register(NavAgent agent) => agents.Add(agent);
 
-    internal void Unregister(NavAgent agent)
-    {
-        int slot = agent.Slot;
-        if (slot < 0) return;
-        int last = agents.Count - 1;
-        agents[slot] = agents[last];
-        agents[slot].Slot = slot;
-        agents.RemoveAt(last);
-        agent.Slot = -1;
-    }
+    internal void Unregister(NavAgent agent) => agents.Remove(agent);
 
     internal void Register(NavObstacle obstacle)
     {

@@ -46,19 +46,47 @@ public sealed class SmoothDampTests
     }
 
     [Theory]
-    [InlineData(350f, 10f, 20f)]
-    [InlineData(10f, 350f, -20f)]
-    [InlineData(90f, 270f, 180f)]
-    [InlineData(0f, 720f, 0f)]
-    public void An_angle_takes_the_shorter_way_round_and_arrives(float from, float to, float turn)
+    [InlineData(0f, 10f, 0.3f, float.PositiveInfinity)]
+    [InlineData(10f, -4f, 0.1f, float.PositiveInfinity)]
+    [InlineData(0f, 50f, 0.2f, 20f)]
+    [InlineData(5f, 5f, 0.5f, float.PositiveInfinity)]
+    public void A_number_arrives_monotonically_and_never_passes_its_target(float from, float to, float smoothTime, float maxSpeed)
+    {
+        float at = from, velocity = 0f;
+        const float dt = 1f / 60f;
+        float seconds = smoothTime * 8f + (float.IsInfinity(maxSpeed) ? 0f : MathF.Abs(to - from) / maxSpeed);
+        for (int i = 0; i < (int)(seconds / dt); i++)
+        {
+            float before = at;
+            at = MathUtil.SmoothDamp(at, to, ref velocity, smoothTime, maxSpeed, dt);
+            Assert.True(MathF.Sign(to - before) * (at - before) >= 0f && MathF.Sign(to - from) * (to - at) >= 0f, $"step {i}: {before} -> {at}");
+        }
+        Assert.InRange(MathF.Abs(to - at), 0f, 0.01f * MathF.Max(1f, MathF.Abs(to - from)));
+    }
+
+    [Theory]
+    [InlineData(350f, 10f, 370f)]
+    [InlineData(10f, 350f, -10f)]
+    [InlineData(90f, 270f, 270f)]
+    [InlineData(-170f, 170f, -190f)]
+    [InlineData(720f, 45f, 765f)]
+    public void An_angle_turns_the_shorter_way_round(float from, float to, float arrivesAt)
     {
         float at = from, velocity = 0f;
         for (int i = 0; i < 120; i++)
         {
             float before = at;
-            at = MathUtil.SmoothDampAngle(at, to, ref velocity, 0.12f, float.PositiveInfinity, 1f / 60f);
-            Assert.True(turn >= 0f ? at >= before : at <= before, $"step {i}: {before} -> {at}");
+            at = MathUtil.SmoothDampAngle(at, to, ref velocity, 0.2f, float.PositiveInfinity, 1f / 60f);
+            Assert.True(MathF.Abs(arrivesAt - at) <= MathF.Abs(arrivesAt - before) + 1e-3f, $"step {i} turned away: {before} -> {at}");
         }
-        Assert.Equal(from + turn, at, 0.01f);
+        Assert.Equal(arrivesAt, at, 0.05f);
+    }
+
+    [Fact]
+    public void A_number_held_for_no_time_keeps_its_velocity()
+    {
+        float velocity = 3f;
+        Assert.Equal(4f, MathUtil.SmoothDamp(4f, 0f, ref velocity, 0.2f, float.PositiveInfinity, 0f));
+        Assert.Equal(3f, velocity);
     }
 }

@@ -29,7 +29,7 @@ public sealed class SandboxPlayer : Behaviour
     private float verticalSpeed;
     private float airTime;
     private float yaw;
-    private Vector3 yawVelocity;
+    private float yawVelocity;
     private int jumps;
     private int punches;
     private Vector3 start;
@@ -83,9 +83,7 @@ public sealed class SandboxPlayer : Behaviour
         if (stick.LengthSquared() > 0.01f)
         {
             float target = MathF.Atan2(stick.X, stick.Y) * MathUtil.Rad2Deg + (Rig?.Yaw ?? 0f);
-            // Smoothed as a one-axis vector toward the nearest equal angle, so the turn goes the short way round.
-            target = yaw + MathUtil.DeltaAngle(yaw, target);
-            yaw = MathUtil.SmoothDamp(new Vector3(yaw, 0f, 0f), new Vector3(target, 0f, 0f), ref yawVelocity, TurnSeconds, float.PositiveInfinity, dt).X;
+            yaw = MathUtil.SmoothDampAngle(yaw, target, ref yawVelocity, TurnSeconds, float.PositiveInfinity, dt);
             Transform.EulerAngles = new Vector3(0f, yaw, 0f);
             speed = RunSpeed;
         }

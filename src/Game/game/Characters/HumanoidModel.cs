@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -18,6 +19,7 @@ public sealed class HumanoidModel : Behaviour
     private readonly int[] covering = [-1, -1, -1];
     private HumanoidPose applied;
     private bool posed;
+    private int stagger;
 
     /// <summary>The animator whose state the model shows; the character's own.</summary>
     public Animator? Animator { get; set; }
@@ -79,9 +81,21 @@ public sealed class HumanoidModel : Behaviour
         posed = true;
     }
 
+    /// <summary>How this frame's pose was chosen, by the distance to the main camera; full detail with no camera.</summary>
+    public PoseDetail Detail { get; private set; }
+
+    protected override void Awake() => stagger = Runtime.Animation.NextStagger();
+
     protected override void LateUpdate()
     {
-        if (Animator is { Controller: not null } animator) ApplyPose(HumanoidPoser.Sample(animator, HumanoidAnimations.Speed));
+        if (Animator is not { Controller: not null } animator) return;
+        Detail = Camera.Main is { } camera
+            ? PoseLod.Choose(Vector3.DistanceSquared(camera.Transform.Position, Transform.Position), camera.FieldOfView)
+            : PoseDetail.Full;
+        if (!PoseLod.IsDue(Detail, Runtime.Time.FrameCount, stagger)) return;
+        ApplyPose(Detail == PoseDetail.Full
+            ? HumanoidPoser.Sample(animator, HumanoidAnimations.Speed)
+            : Runtime.Animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed));
     }
 
     internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Mesh?[] lods, Transform hair, Transform top, Transform trousers, SceneObject hammer)

@@ -1,0 +1,34 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// Chooses a humanoid's <see cref="PoseDetail"/> from its distance to the camera. The distances are given for a
+/// 60 degree view and scale with the view's width, so a zoomed-in camera keeps the detail as long as the
+/// figure stays as large on screen. With no camera nobody sees the difference, and nothing changes: full detail.
+/// </summary>
+public static class PoseLod
+{
+    /// <summary>Beyond this (units) poses come from the shared table; a figure is under about 80 pixels tall at 720p there.</summary>
+    public const float SharedDistance = 18f;
+
+    /// <summary>Beyond this (units) poses also update less often; a figure is under about 35 pixels tall at 720p there.</summary>
+    public const float FarDistance = 40f;
+
+    /// <summary>A far figure is posed on one frame in this many: 20 times a second at 60 fps.</summary>
+    public const int FarInterval = 3;
+
+    private static readonly float ReferenceHalfTan = MathF.Tan(30f * MathF.PI / 180f);
+
+    /// <summary>The detail for a figure <paramref name="distanceSquared"/> from a camera with a vertical <paramref name="fieldOfView"/> in degrees.</summary>
+    public static PoseDetail Choose(float distanceSquared, float fieldOfView)
+    {
+        float halfTan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float scale = ReferenceHalfTan / halfTan;
+        float far = FarDistance * scale, shared = SharedDistance * scale;
+        if (distanceSquared > far * far) return PoseDetail.Far;
+        return distanceSquared > shared * shared ? PoseDetail.Shared : PoseDetail.Full;
+    }
+
+    /// <summary>Whether a figure at <paramref name="detail"/> is posed on <paramref name="frame"/>; <paramref name="stagger"/> spreads far figures over the frames.</summary>
+    public static bool IsDue(PoseDetail detail, long frame, int stagger) =>
+        detail != PoseDetail.Far || (frame + (uint)stagger) % FarInterval == 0;
+}

@@ -1,0 +1,42 @@
+using Engine.Animation;
+
+namespace Engine.Tests.Animation;
+
+public sealed class PoseLodTests
+{
+    [Theory]
+    [InlineData(0f, 60f, PoseDetail.Full)]
+    [InlineData(17.9f, 60f, PoseDetail.Full)]
+    [InlineData(18.1f, 60f, PoseDetail.Shared)]
+    [InlineData(39.9f, 60f, PoseDetail.Shared)]
+    [InlineData(40.1f, 60f, PoseDetail.Far)]
+    [InlineData(500f, 60f, PoseDetail.Far)]
+    // A view twice as narrow shows a figure twice as large: the same detail twice as far.
+    [InlineData(35f, 32.2f, PoseDetail.Full)]
+    [InlineData(75f, 32.2f, PoseDetail.Shared)]
+    [InlineData(10f, 100f, PoseDetail.Shared)]
+    public void Detail_falls_with_distance_and_scales_with_the_view(float distance, float fieldOfView, PoseDetail expected) =>
+        Assert.Equal(expected, PoseLod.Choose(distance * distance, fieldOfView));
+
+    [Theory]
+    [InlineData(PoseDetail.Full, PoseLod.FarInterval)]
+    [InlineData(PoseDetail.Shared, PoseLod.FarInterval)]
+    [InlineData(PoseDetail.Far, 1)]
+    public void Far_figures_are_posed_once_in_each_interval_and_nearer_ones_every_frame(PoseDetail detail, int posesPerInterval)
+    {
+        var perFrame = new int[PoseLod.FarInterval];
+        for (int stagger = 0; stagger < 30; stagger++)
+        {
+            int due = 0;
+            for (long frame = 1000; frame < 1000 + PoseLod.FarInterval; frame++)
+            {
+                if (!PoseLod.IsDue(detail, frame, stagger)) continue;
+                due++;
+                perFrame[frame % PoseLod.FarInterval]++;
+            }
+            Assert.Equal(posesPerInterval, due);
+        }
+        // Staggered: every frame carries an even share of the crowd.
+        Assert.All(perFrame, n => Assert.Equal(30 * posesPerInterval / PoseLod.FarInterval, n));
+    }
+}
