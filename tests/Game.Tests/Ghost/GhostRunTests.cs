@@ -41,4 +41,18 @@ public sealed class GhostRunTests
     [InlineData(-0.8f, "-0.8 s")]
     [InlineData(0f, "+0.0 s")]
     public void A_gap_reads_ahead_or_behind_to_a_tenth(float seconds, string text) => Assert.Equal(text, GhostRunner.Gap(seconds));
+
+    [Fact]
+    public void A_run_resumed_past_the_first_gates_is_compared_gate_for_gate()
+    {
+        var resumed = new GhostRun();
+        resumed.PassGate(GhostRun.GateIndex(2, end: false), 50f);
+        resumed.PassGate(GhostRun.GateIndex(2, end: true), 80f);
+
+        Assert.Null(resumed.GateSeconds(GhostRun.GateIndex(1, end: false)));
+        Assert.Null(resumed.GateSeconds(GhostRun.GateIndex(1, end: true)));
+        Assert.Equal(50f, resumed.GateSeconds(GhostRun.GateIndex(2, end: false)));
+        Assert.Equal(80f, resumed.GateSeconds(GhostRun.GateIndex(2, end: true)));
+        Assert.Null(resumed.GateSeconds(GhostRun.GateIndex(3, end: false)));
+    }
 }

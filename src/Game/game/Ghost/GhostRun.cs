@@ -6,7 +6,21 @@ namespace Game.Ghost;
 public sealed class GhostRun
 {
     public List<GhostPoint> Points { get; } = [];
+
+    /// <summary>Run seconds at each gate, by <see cref="GateIndex"/>; NaN for a gate this run did not pass (a run resumed past it).</summary>
     public List<float> Gates { get; } = [];
+
+    /// <summary>A gate's place in <see cref="Gates"/>: each round's start, then its end.</summary>
+    public static int GateIndex(int round, bool end) => (round - 1) * 2 + (end ? 1 : 0);
+
+    public void PassGate(int index, float seconds)
+    {
+        while (Gates.Count <= index) Gates.Add(float.NaN);
+        Gates[index] = seconds;
+    }
+
+    /// <summary>The best run's seconds at gate <paramref name="index"/>, or null when it has none there.</summary>
+    public float? GateSeconds(int index) => index < Gates.Count && float.IsFinite(Gates[index]) ? Gates[index] : null;
 
     /// <summary>Seconds of the finished course; null while (or when) the course is not finished.</summary>
     public float? FinishSeconds { get; set; }

@@ -25,14 +25,14 @@ public sealed class GhostRunner : Behaviour
     public SceneObject? figure;
     public Label? difference;
 
-    private int gates;
     private float shownUntil = float.NegativeInfinity;
 
     protected override void Awake()
     {
         if (tracker is null) return;
-        tracker.RoundStarted += (_, _) => Gate();
-        tracker.Qualified += (_, _) => Gate();
+        // Gates are matched by which gate they are, so a run resumed from a checkpoint compares like with like.
+        tracker.RoundStarted += (round, _) => Gate(GhostRun.GateIndex(round.Number, end: false));
+        tracker.Qualified += (round, _) => Gate(GhostRun.GateIndex(round.Number, end: true));
     }
 
     protected override void Update()
@@ -48,12 +48,10 @@ public sealed class GhostRunner : Behaviour
     public static string Gap(float seconds) =>
         (seconds >= 0f ? "+" : "-") + MathF.Abs(seconds).ToString("0.0", CultureInfo.InvariantCulture) + " s";
 
-    private void Gate()
+    private void Gate(int index)
     {
-        if (tracker is null || best is null || difference is null || !State.GameManager.started) return;
-        int gate = gates++;
-        if (gate >= best.Gates.Count) return;
-        float gap = tracker.Seconds - best.Gates[gate];
+        if (tracker is null || difference is null || !State.GameManager.started || best?.GateSeconds(index) is not { } then) return;
+        float gap = tracker.Seconds - then;
         difference.Text = Gap(gap);
         difference.Color = gap > 0f ? Behind : Ahead;
         difference.SceneObject.SetActive(true);

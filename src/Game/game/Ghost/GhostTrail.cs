@@ -18,8 +18,8 @@ public sealed class GhostTrail : Behaviour
     protected override void Awake()
     {
         if (tracker is null) return;
-        tracker.RoundStarted += (_, _) => Gate();
-        tracker.Qualified += (_, _) => Gate();
+        tracker.RoundStarted += (round, _) => Gate(GhostRun.GateIndex(round.Number, end: false));
+        tracker.Qualified += (round, _) => Gate(GhostRun.GateIndex(round.Number, end: true));
         tracker.Finished += result => GhostRace.Current.FinishSeconds = result.Seconds;
     }
 
@@ -32,8 +32,8 @@ public sealed class GhostTrail : Behaviour
         GhostRace.Current.Points.Add(new GhostPoint(seconds, player.Transform.Position));
     }
 
-    private void Gate()
+    private void Gate(int index)
     {
-        if (tracker is not null && State.GameManager.started) GhostRace.Current.Gates.Add(tracker.Seconds);
+        if (tracker is not null && State.GameManager.started) GhostRace.Current.PassGate(index, tracker.Seconds);
     }
 }
