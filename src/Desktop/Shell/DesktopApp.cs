@@ -50,6 +50,7 @@ public static class DesktopApp
 
     private static int RunWithLog(LaunchOptions options, string dataDir, FileLogSink fileLog)
     {
+        var startup = new StartupFigures();
         int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var runtime = new Runtime(seed, dataDir);
         Log.Info($"Data folder {dataDir}, seed {seed}.");
@@ -88,7 +89,7 @@ public static class DesktopApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(runtime));
         var stats = new FrameStats();
         var wall = Stopwatch.StartNew();
-        if (options.Headless) RunHeadless(runtime, options, stats);
+        if (options.Headless) RunHeadless(runtime, options, stats, startup);
         else
         {
             // Someone watches a window, so addresses open for real; headless runs only record them.
@@ -99,14 +100,14 @@ public static class DesktopApp
                 Console.Error.WriteLine($"{reason} Use --headless to run without a window.");
                 return 2;
             }
-            window.Run(stats);
+            window.Run(stats, startup);
         }
         wall.Stop();
         var last = ReportWriter.LastFrame.Of(runtime);
         runtime.Shutdown();
         store.Save();
 
-        bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
+        bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last, startup));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
         return reported ? 0 : 1;
     }
@@ -151,7 +152,7 @@ public static class DesktopApp
         return LogLevel.Info;
     }
 
-    private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats)
+    private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats, StartupFigures startup)
     {
         while (!runtime.Application.QuitRequested)
         {
@@ -161,6 +162,7 @@ public static class DesktopApp
             runtime.Frame(HeadlessFrameSeconds);
             double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.Add(spent);
+            startup.FrameEnded();
             // Answers from a service take real time; while one is awaited, game time runs at the wall's pace.
             if (WebRequest.InFlightCount > 0 && spent < HeadlessFrameSeconds * 1000.0)
                 Thread.Sleep(TimeSpan.FromMilliseconds(HeadlessFrameSeconds * 1000.0 - spent));

@@ -54,7 +54,7 @@ public sealed class WindowRunner : IDisposable
         return new WindowRunner(runtime, options, window, new RaylibRenderer(window, atlas));
     }
 
-    public void Run(FrameStats stats)
+    public void Run(FrameStats stats, StartupFigures startup)
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -73,6 +73,8 @@ public sealed class WindowRunner : IDisposable
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(delta);
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            // The frame was presented inside the step: the renderer swaps buffers at its end.
+            startup.FrameEnded();
             HandleShellKeys();
 
             if (options.Screenshot is { } path && !screenshotTaken && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
