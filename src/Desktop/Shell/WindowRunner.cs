@@ -48,8 +48,7 @@ public sealed class WindowRunner : IDisposable
             reason = RaylibWindow.NoDisplayReason();
             return null;
         }
-        bool antialias = runtime.Settings.GetBool("Antialias", true);
-        var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: antialias);
+        var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: Multisampling.Requested(runtime.Settings));
         var atlas = GlyphAtlas.FromSystem(NullIfEmpty(runtime.Settings.GetString("FontFile")));
         return new WindowRunner(runtime, options, window, new RaylibRenderer(window, atlas));
     }
