@@ -59,6 +59,7 @@ public sealed class RaylibWindow : IDisposable
         if (open is not null) throw new InvalidOperationException("A window is already open.");
         if (!HasDisplay()) throw new InvalidOperationException(NoDisplayReason());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasteriserThreads.Limit();
         int samples = antialias == true ? Multisampling.Samples : 0;
         Init(title, width, height, samples, hidden: hidden || antialias is null);
         if (antialias is null)
