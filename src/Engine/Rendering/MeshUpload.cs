@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Hands a filled raylib mesh to GL and drops raylib's CPU copy of it: GL keeps its own (a software
 /// rasteriser in ordinary memory), our <see cref="Mesh"/> keeps the source, and updates are written from
-/// our buffers, so a third copy would only hold memory (3 MB for each full dynamic batch).
+/// our buffers, so a third copy would only hold memory (2.4 MB for each full dynamic batch). The indices
+/// stay: raylib draws a mesh whose index pointer is null as a plain triangle list.
 /// </summary>
 internal static unsafe class MeshUpload
 {
@@ -16,12 +17,10 @@ internal static unsafe class MeshUpload
         Raylib.MemFree(gpu.Normals);
         Raylib.MemFree(gpu.TexCoords);
         Raylib.MemFree(gpu.Colors);
-        Raylib.MemFree(gpu.Indices);
         // UnloadMesh frees these too; null makes that a no-op.
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
-        gpu.Indices = null;
     }
 }
