@@ -48,9 +48,12 @@ public sealed class WindowRunner : IDisposable
             reason = RaylibWindow.NoDisplayReason();
             return null;
         }
+        // Finding and reading the fonts (a fontconfig query, megabytes of files) needs no GL: it runs while the window opens.
+        var fontFile = NullIfEmpty(runtime.Settings.GetString("FontFile"));
+        var fonts = Task.Run(() => GlyphAtlas.FromSystem(fontFile));
+        // Until its first build the atlas holds no GL resource, so a window that fails to open leaves nothing behind.
         var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: Multisampling.Requested(runtime.Settings));
-        var atlas = GlyphAtlas.FromSystem(NullIfEmpty(runtime.Settings.GetString("FontFile")));
-        return new WindowRunner(runtime, options, window, new RaylibRenderer(window, atlas));
+        return new WindowRunner(runtime, options, window, new RaylibRenderer(window, fonts.GetAwaiter().GetResult()));
     }
 
     public void Run(FrameStats stats, StartupFigures startup)
