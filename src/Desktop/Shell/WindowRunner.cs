@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Engine.Core;
+using System.Globalization;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
@@ -60,7 +61,6 @@ public sealed class WindowRunner : IDisposable
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        bool screenshotTaken = false;
         while (!window.CloseRequested && !runtime.Application.QuitRequested)
         {
             if (options.Frames is { } frames && runtime.Time.FrameCount >= frames) break;
@@ -79,9 +79,8 @@ public sealed class WindowRunner : IDisposable
             startup.FrameEnded();
             HandleShellKeys();
 
-            if (options.Screenshot is { } path && !screenshotTaken && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
+            if (options.Screenshot is { } path && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
             {
-                screenshotTaken = true;
                 if (!window.SaveScreenshot(path)) Log.Error("The screenshot could not be saved.");
                 break;
             }
@@ -106,7 +105,7 @@ public sealed class WindowRunner : IDisposable
         if (input.WasShellKeyPressed(Key.F12))
         {
             var folder = Path.Combine(runtime.Application.PersistentDataPath, "screenshots");
-            var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             OwnerOnly.CreateFolder(folder);
             if (window.SaveScreenshot(path)) OwnerOnly.RestrictFile(path);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Core;
 
@@ -194,7 +195,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             bool wasAborted;
             lock (gate) wasAborted = aborted;
-            Publish(WebResponse.NetworkError(wasAborted ? "The request was aborted." : $"The request timed out after {timeout.TotalSeconds:0.###} s."));
+            Publish(WebResponse.NetworkError(wasAborted ? "The request was aborted." : string.Create(CultureInfo.InvariantCulture, $"The request timed out after {timeout.TotalSeconds:0.###} s.")));
         }
         catch (Exception e)
         {

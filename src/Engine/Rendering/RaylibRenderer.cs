@@ -17,7 +17,7 @@ namespace Engine.Rendering;
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
 /// into the run report. Behind the world lies a sky band with the sun; blob shadows lie on the ground under
 /// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
-/// (<see cref="LookSettings"/>) turn the costly parts off. When frames miss 60 a second the 3D view is drawn
+/// (<see cref="RenderLook"/>) turn the costly parts off. When frames miss 60 a second the 3D view is drawn
 /// at a lower resolution and stretched over the window (<see cref="ResolutionScaler"/>; the setting
 /// "DynamicResolution" false keeps full resolution). Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
@@ -55,7 +55,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private Quaternion sunRotation = Quaternion.Identity;
     private Raylib_cs.Material drawMaterial;
     private LightModel light = LightModel.Default;
-    private LookSettings look = LookSettings.Full;
+    private RenderLook look = RenderLook.Full;
     private Vector3 lastEye;
     private (Color Color, float Start, float End) lastFog;
     private ResolutionScaler? scaler;
@@ -100,7 +100,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public float LastResolutionScale { get; private set; } = 1f;
 
     /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
-    public LookSettings Look => look;
+    public RenderLook Look => look;
 
     /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
     public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
@@ -367,7 +367,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         reportedTo = runtime;
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
-        look = LookSettings.From(runtime.Settings);
+        look = RenderLook.From(runtime.Settings);
         scaler = runtime.Settings.GetBool(ResolutionScaler.Setting, true) ? new ResolutionScaler() : null;
         lastRenderStarted = 0;
         profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;

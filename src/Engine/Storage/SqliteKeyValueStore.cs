@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -147,6 +149,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (--groupDepth == 0 && connection is not null) Run("COMMIT");
     }
 
+    [SuppressMessage("Security", "CA2100", Justification = "Only the fixed statements of this class pass through.")]
     private void Run(string sql)
     {
         if (connection is null) return;
@@ -272,6 +275,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    [SuppressMessage("Security", "CA2100", Justification = "Only the fixed statements of this class pass through.")]
     private object? Scalar(string sql)
     {
         using var command = connection!.CreateCommand();
@@ -334,8 +338,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Renames the broken file (and its log) with a timestamp; answers the new name, or null if it could not.</summary>
     private string? MoveAside()
     {
-        string aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        string aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}");
+        for (int n = 1; File.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}");
         try
         {
             File.Move(FilePath, aside);

@@ -27,7 +27,7 @@ public static class CourseLayout
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.5f, 1f, 8);
     private static readonly Mesh Ball = MeshFactory.Sphere(1f, 10, 8);
 
-    public static Course Build(Label? doorCountdown)
+    public static BuiltCourse Build(Label? doorCountdown)
     {
         var root = new SceneObject("Course");
         GameLayers.ApplyCollisionRules(root.Runtime.Physics);
@@ -80,7 +80,7 @@ public static class CourseLayout
         b.Gate("Gate4", 212f, 8f, Gate);
         var doorChoice = FinalStretch(b, stretch, doorCountdown, route);
 
-        return new Course
+        return new BuiltCourse
         {
             Root = root,
             BotGroup = bots,
