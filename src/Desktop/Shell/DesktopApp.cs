@@ -69,6 +69,7 @@ public static class DesktopApp
                 return 2;
             }
         }
+        var startup = new StartupFigures();
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var runtime = new Runtime(seed, dataDir);
         Log.Info($"Data folder {dataDir}, seed {seed}.");
@@ -123,7 +124,7 @@ public static class DesktopApp
         bool ran;
         try
         {
-            ran = RunFrames(runtime, options, session?.Player, stats);
+            ran = RunFrames(runtime, options, session?.Player, stats, startup);
             crashed = false;
         }
         finally
@@ -138,7 +139,7 @@ public static class DesktopApp
         store.Save();
         session?.Finish(crashed: false);
 
-        bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
+        bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last, startup));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
         return reported ? 0 : 1;
     }
@@ -184,11 +185,11 @@ public static class DesktopApp
     }
 
     /// <summary>Runs the frames headless or in a window; false when a window was asked for and none can open.</summary>
-    private static bool RunFrames(Runtime runtime, LaunchOptions options, ReplayPlayer? replay, FrameStats stats)
+    private static bool RunFrames(Runtime runtime, LaunchOptions options, ReplayPlayer? replay, FrameStats stats, StartupFigures startup)
     {
         if (options.Headless)
         {
-            if (replay is null) RunHeadless(runtime, options, stats);
+            if (replay is null) RunHeadless(runtime, options, stats, startup);
             else ReplayLoop.RunHeadless(runtime, replay, stats);
             return true;
         }
@@ -200,12 +201,12 @@ public static class DesktopApp
             Console.Error.WriteLine($"{reason} Use --headless to run without a window.");
             return false;
         }
-        if (replay is null) window.Run(stats);
+        if (replay is null) window.Run(stats, startup);
         else ReplayLoop.RunWindow(window, replay, stats);
         return true;
     }
 
-    private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats)
+    private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats, StartupFigures startup)
     {
         while (!runtime.Application.QuitRequested)
         {
@@ -215,6 +216,7 @@ public static class DesktopApp
             runtime.Frame(HeadlessFrameSeconds);
             double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.Add(spent);
+            startup.FrameEnded();
             // Answers from a service take real time; while one is awaited, game time runs at the wall's pace.
             if (WebRequest.InFlightCount > 0 && spent < HeadlessFrameSeconds * 1000.0)
                 Thread.Sleep(TimeSpan.FromMilliseconds(HeadlessFrameSeconds * 1000.0 - spent));

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -15,7 +15,7 @@ public static class ReportWriter
         public static LastFrame Of(Runtime runtime) => new(runtime.Time.TimeScale, runtime.Ui.Modal?.Name);
     }
 
-    public static JsonObject Build(Runtime runtime, FrameStats frames, double wallSeconds, LastFrame last)
+    public static JsonObject Build(Runtime runtime, FrameStats frames, double wallSeconds, LastFrame last, StartupFigures startup)
     {
         var scene = runtime.Scenes.Active;
         var report = new JsonObject
@@ -33,6 +33,9 @@ public static class ReportWriter
             ["timeScale"] = last.TimeScale,
             // The panel that held the input at the end, e.g. "Settings"; null when play was open.
             ["modal"] = last.Modal,
+            // Null when the run ended before its first frame.
+            ["firstFrameMs"] = startup.FirstFrameMilliseconds is { } first ? Math.Round(first, 1) : null,
+            ["peakMemoryMb"] = Math.Round(StartupFigures.PeakMemoryMegabytes(), 1),
         };
         runtime.Report.WriteSections(report);
         return report;

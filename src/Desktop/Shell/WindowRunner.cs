@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Core;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
@@ -51,13 +51,15 @@ public sealed class WindowRunner : IDisposable
             reason = RaylibWindow.NoDisplayReason();
             return null;
         }
-        bool antialias = runtime.Settings.GetBool("Antialias", true);
-        var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: antialias);
-        var atlas = GlyphAtlas.FromSystem(NullIfEmpty(runtime.Settings.GetString("FontFile")));
-        return new WindowRunner(runtime, options, window, new RaylibRenderer(window, atlas));
+        // Finding and reading the fonts (a fontconfig query, megabytes of files) needs no GL: it runs while the window opens.
+        var fontFile = NullIfEmpty(runtime.Settings.GetString("FontFile"));
+        var fonts = Task.Run(() => GlyphAtlas.FromSystem(fontFile));
+        // Until its first build the atlas holds no GL resource, so a window that fails to open leaves nothing behind.
+        var window = RaylibWindow.Open(Title, options.Width, options.Height, options.Fullscreen, antialias: Multisampling.Requested(runtime.Settings));
+        return new WindowRunner(runtime, options, window, new RaylibRenderer(window, fonts.GetAwaiter().GetResult()));
     }
 
-    public void Run(FrameStats stats)
+    public void Run(FrameStats stats, StartupFigures startup)
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -75,6 +77,8 @@ public sealed class WindowRunner : IDisposable
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(delta);
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            // The frame was presented inside the step: the renderer swaps buffers at its end.
+            startup.FrameEnded();
             HandleShellKeys();
 
             if (options.Screenshot is { } path && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)

@@ -13,6 +13,8 @@ internal sealed class FrameCounters
     private long batchedParts;
     private double drawMilliseconds;
     private double renderMilliseconds;
+    private double scaleTotal;
+    private float minScale = 1f;
 
     public void Reset()
     {
@@ -24,10 +26,14 @@ internal sealed class FrameCounters
         batchedParts = 0;
         drawMilliseconds = 0;
         renderMilliseconds = 0;
+        scaleTotal = 0;
+        minScale = 1f;
     }
 
-    public void Add(int draws, int verticesNow, int culledNow, int batched, double drawMs, double renderMs)
+    public void Add(int draws, int verticesNow, int culledNow, int batched, double drawMs, double renderMs, float resolutionScale)
     {
+        scaleTotal += resolutionScale;
+        minScale = Math.Min(minScale, resolutionScale);
         drawMilliseconds += drawMs;
         renderMilliseconds += renderMs;
         frames++;
@@ -48,6 +54,9 @@ internal sealed class FrameCounters
         ["batchedPartsMean"] = Mean(batchedParts),
         ["drawMsMean"] = frames == 0 ? 0 : Math.Round(drawMilliseconds / frames, 3),
         ["renderMsMean"] = frames == 0 ? 0 : Math.Round(renderMilliseconds / frames, 3),
+        // The fraction of the window's resolution the 3D view was drawn at: its mean and its lowest.
+        ["resolutionScaleMean"] = frames == 0 ? 1 : Math.Round(scaleTotal / frames, 3),
+        ["resolutionScaleMin"] = Math.Round(minScale, 3),
     };
 
     private double Mean(long total) => frames == 0 ? 0 : Math.Round(total / (double)frames, 1);

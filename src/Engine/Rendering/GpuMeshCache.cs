@@ -75,7 +75,7 @@ internal sealed class GpuMeshCache : IDisposable
             gpu.AllocColors();
             gpu.AllocIndices();
             Fill(mesh, indices, ref gpu);
-            Raylib.UploadMesh(ref gpu, false);
+            MeshUpload.Upload(ref gpu, dynamic: false);
             parts[s] = gpu;
         }
         return parts;

@@ -17,7 +17,9 @@ namespace Engine.Rendering;
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
 /// into the run report. Behind the world lies a sky band with the sun; blob shadows lie on the ground under
 /// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
-/// (<see cref="RenderLook"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
+/// (<see cref="RenderLook"/>) turn the costly parts off. When frames miss 60 a second the 3D view is drawn
+/// at a lower resolution and stretched over the window (<see cref="ResolutionScaler"/>; the setting
+/// "DynamicResolution" false keeps full resolution). Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -56,6 +58,9 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private RenderLook look = RenderLook.Full;
     private Vector3 lastEye;
     private (Color Color, float Start, float End) lastFog;
+    private ResolutionScaler? scaler;
+    private long lastRenderStarted;
+    private RenderTexture2D sceneTarget;
 
     private readonly record struct TranslucentDraw(MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
@@ -91,6 +96,9 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Blob shadows the last frame drew.</summary>
     public int LastBlobShadows => blobShadows.LastCount;
 
+    /// <summary>The fraction of the window's resolution the last frame drew the 3D view at.</summary>
+    public float LastResolutionScale { get; private set; } = 1f;
+
     /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
     public RenderLook Look => look;
 
@@ -113,15 +121,20 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         LastBatchedParts = 0;
         LastDynamicBatches = 0;
         ReportTo(runtime);
+        // The whole frame, from one start to the next, is what must keep to 60 a second.
+        if (lastRenderStarted != 0) scaler?.Add(Stopwatch.GetElapsedTime(lastRenderStarted, started).TotalMilliseconds);
+        lastRenderStarted = started;
         profile?.BeginFrame();
         Raylib.BeginDrawing();
         try
         {
+            bool scaled = BeginScaledView();
             var background = camera?.Background ?? Color.Black;
             if (look.Sky && registry.MainLight is { } sun) background = sun.SkyColor;
             Raylib.ClearBackground(RaylibColor.From(background));
             profile?.End(RenderStage.Clear);
             if (camera is not null) DrawScene(runtime, registry, camera);
+            if (scaled) EndScaledView();
             painter.BeginFrame();
             foreach (var overlay in overlays)
             {
@@ -146,7 +159,44 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             profile?.EndFrame();
         }
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        counters.Add(LastDrawCalls, LastVertices, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds);
+        counters.Add(LastDrawCalls, LastVertices, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds, LastResolutionScale);
+    }
+
+    /// <summary>
+    /// Points the 3D view at a texture of the scaler's size when it is below full resolution. The sun's shadow
+    /// map switches framebuffers itself, so that look stays at full resolution.
+    /// </summary>
+    private bool BeginScaledView()
+    {
+        float scale = scaler is not null && look.Shadows != ShadowMode.Map ? scaler.Scale : 1f;
+        LastResolutionScale = scale;
+        if (scale >= 1f) return false;
+        int width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+        int height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        if (sceneTarget.Texture.Width != width || sceneTarget.Texture.Height != height)
+        {
+            if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(sceneTarget);
+        return true;
+    }
+
+    /// <summary>Stretches the scaled view over the window; the UI then draws at full resolution on top.</summary>
+    private void EndScaledView()
+    {
+        Raylib.EndTextureMode();
+        var texture = sceneTarget.Texture;
+        // Render textures are stored bottom up.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var target = new Rectangle(0, 0, Screen.Width, Screen.Height);
+        // Copied, not blended: translucent draws left the texture's alpha below one in places.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        LastDrawCalls++;
     }
 
     public unsafe void Dispose()
@@ -157,6 +207,8 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         blobShadows.Dispose();
         shadowMap?.Dispose();
         mapShader?.Dispose();
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = default;
         if (plainShader is not null)
         {
             plainShader.Dispose();
@@ -316,6 +368,8 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
         look = RenderLook.From(runtime.Settings);
+        scaler = runtime.Settings.GetBool(ResolutionScaler.Setting, true) ? new ResolutionScaler() : null;
+        lastRenderStarted = 0;
         profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;
         if (profile is not null) runtime.Report.AddSection("renderProfile", profile.ToJson);
     }

@@ -22,6 +22,20 @@ public sealed class HeadlessRunTests : IDisposable
         foreach (var key in new[] { "wallSeconds", "frameMsMedian", "frameMsP99", "errorsLogged", "warningsLogged", "exceptions" })
             Assert.True(json.ContainsKey(key), key);
         Assert.True(File.Exists(Path.Combine(dir, "logs", "game.log")));
+        // The test host started before this run, so its first frame came after a real wait; the process holds tens of megabytes at least.
+        Assert.InRange((double)json["firstFrameMs"]!, 1, 3_600_000);
+        Assert.InRange((double)json["peakMemoryMb"]!, 10, 100_000);
+    }
+
+    [Fact]
+    public void A_run_that_ends_before_its_first_frame_reports_no_start_time()
+    {
+        var report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, DesktopApp.Run(new LaunchOptions { Headless = true, Frames = 0, Report = report, DataDir = dir, Scene = "sandbox" }));
+        var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        Assert.True(json.ContainsKey("firstFrameMs"));
+        Assert.Null(json["firstFrameMs"]);
+        Assert.True((double)json["peakMemoryMb"]! > 0);
     }
 
     [Fact]

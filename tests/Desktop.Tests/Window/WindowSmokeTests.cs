@@ -13,11 +13,16 @@ public sealed class WindowSmokeTests : IDisposable
     public void Sandbox_screenshot_shows_a_picture_not_a_blank_screen()
     {
         var shot = Path.Combine(dir, "out.png");
+        var report = Path.Combine(dir, "r.json");
         using var display = new XDisplay();
         var result = DesktopProcess.Run(display.Name, TimeSpan.FromMinutes(2),
-            "--scene", "sandbox", "--screenshot", shot, "--at-seconds", "2", "--data-dir", dir, "--seed", "1");
+            "--scene", "sandbox", "--screenshot", shot, "--at-seconds", "2", "--data-dir", dir, "--seed", "1", "--report", report);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output}{result.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");
+        // The window's first presented frame came after the process started and before the screenshot's two seconds of play ended.
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        Assert.InRange((double)json["firstFrameMs"]!, 1, (double)json["wallSeconds"]! * 1000 + 60_000);
+        Assert.InRange((double)json["peakMemoryMb"]!, 10, 100_000);
 
         var image = Raylib.LoadImage(shot);
         try

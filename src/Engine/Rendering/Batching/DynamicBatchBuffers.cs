@@ -42,7 +42,7 @@ internal sealed class DynamicBatchBuffers(int maxIndices) : IDisposable
         gpu.AllocTexCoords();
         gpu.AllocColors();
         gpu.AllocIndices();
-        Raylib.UploadMesh(ref gpu, true);
+        MeshUpload.Upload(ref gpu, dynamic: true);
         return gpu;
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The desktop window: resizable, vsync, 4x MSAA. Only one exists per process. Check
+/// The desktop window: resizable, vsync, 4x MSAA where it is cheap or asked for. Only one exists per process. Check
 /// <see cref="HasDisplay"/> first: raylib kills the process when it opens a window without a display.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -46,27 +46,55 @@ public sealed class RaylibWindow : IDisposable
                 : "No display: DISPLAY is not set. Run with --headless, or under xvfb-run."
             : $"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer.";
 
-    /// <summary>Opens the window. 4x MSAA roughly doubles the frame time on a software rasteriser; <paramref name="antialias"/> turns it off.</summary>
-    public static RaylibWindow Open(string title, int width, int height, bool fullscreen = false, bool hidden = false, bool antialias = true)
+    /// <summary>The MSAA samples the window was opened with (0 or <see cref="Multisampling.Samples"/>).</summary>
+    public int SampleCount { get; private set; }
+
+    /// <summary>
+    /// Opens the window. <paramref name="antialias"/> true or false is the player's choice of 4x MSAA; null lets
+    /// the renderer decide (<see cref="Multisampling"/>): its name needs a GL context, so the window first opens
+    /// hidden without samples and is reopened with them on a GPU, while a software rasteriser keeps it as it is.
+    /// </summary>
+    public static RaylibWindow Open(string title, int width, int height, bool fullscreen = false, bool hidden = false, bool? antialias = null)
     {
         if (open is not null) throw new InvalidOperationException("A window is already open.");
         if (!HasDisplay()) throw new InvalidOperationException(NoDisplayReason());
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        if (antialias) flags |= ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened: the display refused it or offers no OpenGL 3.3.");
+        SoftwareRasteriserThreads.Limit();
+        int samples = antialias == true ? Multisampling.Samples : 0;
+        Init(title, width, height, samples, hidden: hidden || antialias is null);
+        if (antialias is null)
+        {
+            var renderer = GlRendererName.Read();
+            samples = Multisampling.SampleCount(renderer, requested: null);
+            if (samples > 0)
+            {
+                Raylib.CloseWindow();
+                Init(title, width, height, samples, hidden);
+            }
+            else if (!hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Log.Info(samples > 0
+                ? $"Renderer {renderer ?? "unknown"}: 4x antialiasing."
+                : $"Renderer {renderer} draws in software: no antialiasing (the setting Antialias=true turns it on).");
+        }
         // Esc belongs to the game (pause menu), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new RaylibWindow(title) { IsOpen = true };
+        var window = new RaylibWindow(title) { IsOpen = true, SampleCount = samples };
         open = window;
         if (fullscreen) window.ToggleFullscreen();
         window.RefreshScreenSize();
         Log.Info($"Window opened at {window.Width}x{window.Height}.");
         return window;
+    }
+
+    private static void Init(string title, int width, int height, int samples, bool hidden)
+    {
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened: the display refused it or offers no OpenGL 3.3.");
     }
 
     public void SetTitle(string title)
