@@ -12,6 +12,9 @@ public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayCo
     private const float Padding = 8f;
     private const float Margin = 8f;
 
+    /// <summary>The share of the screen's height the game's key-hint lines take at its foot.</summary>
+    private const float KeyHintsShare = 0.1f;
+
     public void Draw(IUiPainter painter)
     {
         string state = !player.HasNext ? "ended" : controls.Paused ? "paused" : controls.Speed.ToString("0.#", CultureInfo.InvariantCulture) + "x";
@@ -21,10 +24,10 @@ public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayCo
         var help = painter.MeasureText(ReplayControls.Help, FontSize * 0.8f);
         float width = MathF.Max(size.X, help.X) + Padding * 2f;
         float height = size.Y + help.Y + Padding * 3f;
-        // Bottom centre: the game's own boxes sit in the corners and along the top.
+        // Bottom centre, above the key hints: the game's own boxes sit in the corners and along the top.
         var area = screen();
-        var box = new Rect((area.X - width) / 2f, area.Y - height - Margin, width, height);
-        painter.FillRoundedRect(box, 6f, new Color(0f, 0f, 0f, 0.6f));
+        var box = new Rect((area.X - width) / 2f, area.Y * (1f - KeyHintsShare) - height - Margin, width, height);
+        painter.FillRoundedRect(box, 6f, new Color(0f, 0f, 0f, 0.7f));
         painter.DrawText(line, new Vector2(box.X + Padding, box.Y + Padding), FontSize, new Color(1f, 0.85f, 0.3f));
         painter.DrawText(ReplayControls.Help, new Vector2(box.X + Padding, box.Y + Padding * 2f + size.Y), FontSize * 0.8f, new Color(0.9f, 0.9f, 0.9f));
     }

@@ -26,7 +26,7 @@ public sealed class WindowRunner : IDisposable
         this.window = window;
         this.renderer = renderer;
         frameTimes = new FrameTimeOverlay(() => renderer.LastDrawMilliseconds);
-        renderer.AddOverlay(runtime.Ui.Draw);
+        renderer.SetUi(runtime.Ui.Draw);
         renderer.AddOverlay(frameTimes.Draw);
         runtime.Renderer = renderer;
         runtime.Input.Source = new RaylibInputSource();

@@ -34,6 +34,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RaylibWindow window;
     private readonly RaylibUiPainter painter;
     private readonly List<Action<IUiPainter>> overlays = [];
+    private Action<IUiPainter>? ui;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly List<StaticPart> staticParts = [];
@@ -102,7 +103,13 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
     public RenderLook Look => look;
 
-    /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
+    /// <summary>
+    /// Draws the runtime's UI after the 3D view. It is laid out for the input's screen, which a replay of a run
+    /// recorded at another size makes other than this window, so it is then scaled to fit.
+    /// </summary>
+    public void SetUi(Action<IUiPainter> draw) => ui = draw;
+
+    /// <summary>Draws after the UI, in the order added, in window pixels.</summary>
     public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
 
     public void RemoveOverlay(Action<IUiPainter> overlay) => overlays.Remove(overlay);
@@ -136,17 +143,8 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             if (camera is not null) DrawScene(runtime, registry, camera);
             if (scaled) EndScaledView();
             painter.BeginFrame();
-            foreach (var overlay in overlays)
-            {
-                try
-                {
-                    overlay(painter);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
-            }
+            if (ui is not null) DrawUi(ui, LayoutScale(runtime.Input.ScreenSize));
+            foreach (var overlay in overlays) DrawOverlay(overlay);
             profile?.End(RenderStage.Ui);
         }
         finally
@@ -161,6 +159,46 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         LastFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         counters.Add(LastDrawCalls, LastVertices, LastCulled, LastBatchedParts, LastDrawMilliseconds, LastFrameMilliseconds, LastResolutionScale);
     }
+
+    private void DrawUi(Action<IUiPainter> draw, float scale)
+    {
+        if (scale == 1f)
+        {
+            DrawOverlay(draw);
+            return;
+        }
+        painter.BeginLayoutScale(scale);
+        try
+        {
+            DrawOverlay(draw);
+        }
+        finally
+        {
+            painter.EndLayoutScale();
+        }
+    }
+
+    private void DrawOverlay(Action<IUiPainter> overlay)
+    {
+        try
+        {
+            overlay(painter);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    /// <summary>How much a UI laid out for <paramref name="laidOutFor"/> is scaled to fit this window: 1 when it is this window's size.</summary>
+    internal static float LayoutScale(Vector2 laidOutFor, Vector2 window)
+    {
+        if (laidOutFor.X < 1f || laidOutFor.Y < 1f) return 1f;
+        float scale = MathF.Min(window.X / laidOutFor.X, window.Y / laidOutFor.Y);
+        return MathF.Abs(scale - 1f) < 1e-3f ? 1f : scale;
+    }
+
+    private static float LayoutScale(Vector2 laidOutFor) => LayoutScale(laidOutFor, new Vector2(Screen.Width, Screen.Height));
 
     /// <summary>
     /// Points the 3D view at a texture of the scaler's size when it is below full resolution. The sun's shadow

@@ -18,6 +18,7 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPa
     internal const float ArcTolerance = 1f / 3f;
 
     private readonly Stack<Rect> clips = new();
+    private float layoutScale = 1f;
 
     public GlyphAtlas Atlas => atlas;
 
@@ -29,6 +30,22 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPa
     {
         clips.Clear();
         atlas.RebuildIfNeeded();
+    }
+
+    /// <summary>Scales what is drawn until <see cref="EndLayoutScale"/> by <paramref name="scale"/>, clips included.</summary>
+    public void BeginLayoutScale(float scale)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+        layoutScale = scale;
+    }
+
+    public void EndLayoutScale()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        layoutScale = 1f;
     }
 
     public void FillRect(Rect rect, Color color) =>
@@ -128,14 +145,19 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPa
     {
         var visible = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
         if (ModelDrawer is null || visible.Width <= 0f || visible.Height <= 0f) return;
-        ModelDrawer(rect, visible, view);
+        ModelDrawer(Scaled(rect), Scaled(visible), view);
         // The 3D pass leaves its own scissor; the UI goes on under the clip it had.
         Raylib.EndScissorMode();
         if (clips.Count > 0) Scissor(clips.Peek());
     }
 
-    private static void Scissor(Rect r) =>
+    private void Scissor(Rect clip)
+    {
+        var r = Scaled(clip);
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private Rect Scaled(Rect r) => layoutScale == 1f ? r : new Rect(r.X * layoutScale, r.Y * layoutScale, r.Width * layoutScale, r.Height * layoutScale);
 
     private static unsafe float Advance(Font font, int index, float scale)
     {
