@@ -29,7 +29,8 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 11);
         runtime.Settings.Set(BotCrowd.CountSetting, bots.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var field = Field(runtime);
-        RedLightField.Build(field, null);
+        RedLightField.Build(field);
+        RedLightField.SpawnCrowd(field, null);
         runtime.Step(120);
         if (report is null)
         {
@@ -46,7 +47,8 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 11);
         runtime.Settings.Set(BotCrowd.CountSetting, "0");
         var field = Field(runtime);
-        RedLightField.Build(field, null);
+        RedLightField.Build(field);
+        RedLightField.SpawnCrowd(field, null);
         runtime.Step(2);
         var cone = SceneObject.FindFirst<FieldOfView>()!;
         cone.noDraw = false;

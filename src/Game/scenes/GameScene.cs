@@ -65,7 +65,6 @@ public sealed class GameScene : Behaviour
         var hud = GameHud.Build(control, stats, game, audio);
         ShopSetup.Build(hud, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
-        CourseNavigation.Bake(runtime, course.Root.Transform);
 
         control.TouchZone = hud.TouchField;
         control.joystick = hud.Joystick;
