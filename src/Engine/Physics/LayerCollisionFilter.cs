@@ -6,9 +6,10 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Which shapes may meet. The broad phase keeps no pair of shapes of one body, none with a trigger (their overlaps
-/// are found by <see cref="TriggerTracker"/> after the step) and none of two kinematic bodies, which push nothing
-/// into each other (a crowd's separation is its navigation's business); before each contact test, pairs of layers
-/// told to ignore each other are vetoed as well, since a collider's layer can change while a pair stands.
+/// are found by <see cref="TriggerTracker"/> after the step) and none without a dynamic body: static and kinematic
+/// bodies push nothing into each other and raise no collision events, so a kinematic crowd on its floor costs no
+/// pair upkeep (keeping bots apart is their navigation's business). Before each contact test, pairs of layers told
+/// to ignore each other are vetoed as well, since a collider's layer can change while a pair stands.
 /// </summary>
 internal sealed class LayerCollisionFilter : IBroadPhaseFilter
 {
@@ -38,7 +39,7 @@ internal sealed class LayerCollisionFilter : IBroadPhaseFilter
         if (proxyA is RigidBodyShape { RigidBody: var bodyA } && proxyB is RigidBodyShape { RigidBody: var bodyB })
         {
             if (bodyA == bodyB) return false;
-            if (bodyA.MotionType == MotionType.Kinematic && bodyB.MotionType == MotionType.Kinematic) return false;
+            if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
         }
         return proxyA is not IColliderShape a || proxyB is not IColliderShape b || !(a.Owner.IsTrigger || b.Owner.IsTrigger);
     }

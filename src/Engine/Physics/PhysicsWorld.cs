@@ -163,7 +163,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.AllowedMotion = rigidbody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
-    /// <summary>A body that stopped being kinematic may now meet kinematic bodies the broad phase passed over: it looks again.</summary>
+    /// <summary>A body that turned dynamic may now meet bodies the broad phase passed over: it looks again.</summary>
     internal void MotionChanged(RigidBody body)
     {
         foreach (var shape in body.Shapes) world.DynamicTree.Update(shape);

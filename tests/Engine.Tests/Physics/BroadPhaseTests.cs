@@ -34,15 +34,15 @@ public sealed class BroadPhaseTests
     }
 
     [Fact]
-    public void Kinematic_bodies_still_pair_with_the_floor_and_with_dynamic_bodies()
+    public void Kinematic_bodies_pair_with_dynamic_bodies_but_not_with_the_floor_they_stand_on()
     {
         using var runtime = new Runtime();
         PhysicsScene.Floor();
-        var crowd = Crowd(3, 0.7f);
-        PhysicsScene.Ball("Ball", new Vector3(0.7f, 2.2f, 0.7f));
+        Crowd(3, 1.6f);
+        PhysicsScene.Ball("Ball", new Vector3(1.6f, 2.2f, 1.6f));
         runtime.Step();
-        // Each capsule with the floor, and the ball with the capsule it sits on.
-        Assert.True(runtime.Physics.BroadPhasePairCount >= crowd.Count + 1, $"{runtime.Physics.BroadPhasePairCount} pairs");
+        // The ball sits on the middle capsule; the capsules and the floor make no pairs.
+        Assert.Equal(1, runtime.Physics.BroadPhasePairCount);
     }
 
     [Fact]
