@@ -34,6 +34,7 @@ public sealed class BotCrowd : Behaviour
 
     private readonly List<BotController> bots = [];
     private readonly HashSet<BotController> winners = [];
+    private readonly Dictionary<Type, (long Frame, Behaviour? Found)> shared = [];
     private int reachedGate4;
     private int spawned;
     private int departedDeaths;
@@ -108,6 +109,19 @@ public sealed class BotCrowd : Behaviour
             spacing = MathF.Max(MinSpacing, spacing * 0.97f);
         }
         return spacing;
+    }
+
+    /// <summary>
+    /// The scene's first <typeparamref name="T"/>, searched for at most once a frame for the whole crowd: a thousand
+    /// bots starting in the same frame would otherwise each search the whole scene.
+    /// </summary>
+    internal T? FindShared<T>() where T : Behaviour
+    {
+        long frame = Runtime.Time.FrameCount;
+        if (shared.TryGetValue(typeof(T), out var known) && known.Frame == frame && known.Found is not { IsAlive: false }) return (T?)known.Found;
+        var found = SceneObject.FindFirst<T>();
+        shared[typeof(T)] = (frame, found);
+        return found;
     }
 
     internal void ReachedWin(BotController bot) => winners.Add(bot);
