@@ -18,7 +18,9 @@ public sealed class RedLightFieldBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Measure(30, 600, null);
+        // A minute with a crowd first, so the bots' code is fully compiled before any case is timed: the first
+        // challenge of a run was otherwise measured half warm, its 30-bot case costing as much as its 100-bot one.
+        Measure(100, 3600, null);
         foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
         ViewMesh(report);
         Log.ResetCounts();
