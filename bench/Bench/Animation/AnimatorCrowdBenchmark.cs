@@ -46,10 +46,9 @@ public sealed class AnimatorCrowdBenchmark : IBenchmark
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (report is null) return;
-            Array.Sort(samples);
-            report.Add($"{count} animators + poses: frame median", samples[samples.Length / 2], "ms");
-            report.Add($"{count} animators + poses: frame p99", samples[(int)(samples.Length * 0.99)], "ms");
-            report.Add($"{count} animators + poses: per animator", samples[samples.Length / 2] * 1000.0 / count, "us");
+            var frames = Samples.Of(samples);
+            report.Add($"{count} animators + poses: frame", frames, "ms");
+            report.Add($"{count} animators + poses: per animator", frames.Scaled(1000.0 / count), "us");
             report.Add($"{count} animators + poses: allocated per frame", bytes / (double)samples.Length, "B");
             GC.KeepAlive(checksum);
         }

@@ -63,12 +63,10 @@ public sealed class CharacterPoseBenchmark : IBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         GC.KeepAlive(checksum);
         if (report is null) return;
-        Array.Sort(frames);
-        Array.Sort(posing);
-        report.Add($"{count} characters: frame median (animate + pose + part matrices)", frames[Frames / 2], "ms");
-        report.Add($"{count} characters: frame p99", frames[(int)(Frames * 0.99)], "ms");
-        report.Add($"{count} characters: pose-to-transform median", posing[Frames / 2], "ms");
-        report.Add($"{count} characters: pose-to-transform per character", posing[Frames / 2] * 1000.0 / count, "us");
+        var posed = Samples.Of(posing);
+        report.Add($"{count} characters: frame (animate + pose + part matrices)", Samples.Of(frames), "ms");
+        report.Add($"{count} characters: pose-to-transform", posed, "ms");
+        report.Add($"{count} characters: pose-to-transform per character", posed.Scaled(1000.0 / count), "us");
         report.Add($"{count} characters: part renderers", renderers.Count, "");
         report.Add($"{count} characters: allocated per frame", bytes / (double)Frames, "B");
     }

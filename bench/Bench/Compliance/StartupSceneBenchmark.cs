@@ -20,8 +20,8 @@ public sealed class StartupSceneBenchmark : IBenchmark
         GameEntry.Antiaddiction!.ShowLoadingPanel(true);
         runtime.Step(2_000); // past the splash and tiered compilation
         const int frames = 600;
-        double ms = BenchReport.MedianMilliseconds(15, () => runtime.Step(frames));
-        report.Add("waiting frame (logic and UI layout)", ms / frames * 1000.0, "us");
+        var ms = BenchReport.Time(15, () => runtime.Step(frames));
+        report.Add("waiting frame (logic and UI layout)", ms.Scaled(1000.0 / frames), "us");
         report.Add("allocated per frame", BenchReport.AllocatedBytes(() => runtime.Step(frames)) / (double)frames, "B");
         Log.ResetCounts();
     }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Bench.Desktop;
@@ -27,42 +27,12 @@ public sealed class WindowFrameBenchmark : IBenchmark
         }
     }
 
+    /// <summary>The report of a window run of <paramref name="scene"/>, or null when there is no display or no report.</summary>
     internal static JsonObject? RunScene(string scene, int seconds, params string[] extra)
     {
-        var dir = Directory.CreateTempSubdirectory("playground-bench-").FullName;
-        Process? xvfb = null;
-        try
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                try
-                {
-                    xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardOutput = true, UseShellExecute = false });
-                }
-                catch (System.ComponentModel.Win32Exception)
-                {
-                    return null;
-                }
-                display = ":" + xvfb!.StandardOutput.ReadLine()!.Trim();
-            }
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Desktop.dll"), "--scene", scene, "--seconds", seconds.ToString(), "--report", Path.Combine(dir, "r.json"), "--data-dir", dir, "--seed", "1" })
-                start.ArgumentList.Add(a);
-            foreach (var a in extra) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = display;
-            start.RedirectStandardOutput = true;
-            using var game = Process.Start(start)!;
-            game.StandardOutput.ReadToEnd();
-            game.WaitForExit();
-            var path = Path.Combine(dir, "r.json");
-            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : null;
-        }
-        finally
-        {
-            if (xvfb is { HasExited: false }) xvfb.Kill();
-            xvfb?.Dispose();
-            Directory.Delete(dir, recursive: true);
-        }
+        using var display = XDisplay.Acquire(out _);
+        if (display is null) return null;
+        string[] args = ["--scene", scene, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", .. extra];
+        return GameProcess.Run(args, display.Name, TimeSpan.FromSeconds(seconds * 4 + 120)).Report;
     }
 }

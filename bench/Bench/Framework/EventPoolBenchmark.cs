@@ -24,19 +24,22 @@ public sealed class EventPoolBenchmark : IBenchmark
         // Past tiered compilation, and the queue and pool grown to their working size.
         for (int i = 0; i < 3; i++) FireAndDeliver(events, Events);
 
-        double fireMs = 0, deliverMs = 0;
-        double totalMs = BenchReport.MedianMilliseconds(9, () =>
+        var fireMs = new List<double>();
+        var deliverMs = new List<double>();
+        // Time's warm-up runs come first; the split below keeps the timed runs only, as the total does.
+        const int runs = 9;
+        var totalMs = BenchReport.Time(runs, () =>
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Fire(events, Events);
             long fired = System.Diagnostics.Stopwatch.GetTimestamp();
             events.OnUpdate(0f, 0f);
-            fireMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, fired).TotalMilliseconds;
-            deliverMs = System.Diagnostics.Stopwatch.GetElapsedTime(fired).TotalMilliseconds;
+            fireMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start, fired).TotalMilliseconds);
+            deliverMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(fired).TotalMilliseconds);
         });
         report.Add("1,000,000 events: fire and deliver", totalMs, "ms");
-        report.Add("per event: fire (acquire, queue)", fireMs * 1e6 / Events, "ns");
-        report.Add("per event: deliver (handler, release)", deliverMs * 1e6 / Events, "ns");
+        report.Add("per event: fire (acquire, queue)", Samples.Of(fireMs.TakeLast(runs)).Scaled(1e6 / Events), "ns");
+        report.Add("per event: deliver (handler, release)", Samples.Of(deliverMs.TakeLast(runs)).Scaled(1e6 / Events), "ns");
 
         // A steady loop of frames, each firing a batch that the next update delivers.
         const int perFrame = 1_000, frames = 1_000;

@@ -14,10 +14,10 @@ public sealed class ReferencePoolBenchmark : IBenchmark
         ReferencePool.Add<BenchEventArgs>(16);
         for (int i = 0; i < 3; i++) Cycle(Pairs, 1);
 
-        double ms = BenchReport.MedianMilliseconds(9, () => Cycle(Pairs, 1));
-        report.Add("acquire + release, one at a time", ms * 1e6 / Pairs, "ns");
-        ms = BenchReport.MedianMilliseconds(9, () => Cycle(Pairs / 16, 16));
-        report.Add("acquire 16 then release 16, per pair", ms * 1e6 / Pairs, "ns");
+        var ms = BenchReport.Time(9, () => Cycle(Pairs, 1));
+        report.Add("acquire + release, one at a time", ms.Scaled(1e6 / Pairs), "ns");
+        ms = BenchReport.Time(9, () => Cycle(Pairs / 16, 16));
+        report.Add("acquire 16 then release 16, per pair", ms.Scaled(1e6 / Pairs), "ns");
 
         report.Add("bytes allocated per 1,000,000 pairs", BenchReport.AllocatedBytes(() => Cycle(Pairs, 1)), "B");
     }

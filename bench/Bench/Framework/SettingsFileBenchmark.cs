@@ -29,8 +29,8 @@ public sealed class SettingsFileBenchmark : IBenchmark
                 helper.Save();
                 helper.Load();
             }
-            report.Add("10,000 entries: save", BenchReport.MedianMilliseconds(15, () => helper.Save()), "ms");
-            report.Add("10,000 entries: load", BenchReport.MedianMilliseconds(15, () => helper.Load()), "ms");
+            report.Add("10,000 entries: save", BenchReport.Time(15, () => helper.Save()), "ms");
+            report.Add("10,000 entries: load", BenchReport.Time(15, () => helper.Load()), "ms");
             report.Add("file size", new FileInfo(helper.FilePath).Length / 1024.0, "KiB");
             if (helper.Count != Entries) Console.WriteLine($"read back {helper.Count} entries");
             Log.ResetCounts();

@@ -17,8 +17,8 @@ public sealed class GameSceneFrameBenchmark : IBenchmark
         runtime.Scenes.LoadNow(GameScene.BuildIndex);
         runtime.Step(600); // past tiered compilation; the run has started and the player is on the course
         const int frames = 120;
-        double ms = BenchReport.MedianMilliseconds(30, () => runtime.Step(frames));
-        report.Add("frame while running the course (logic, physics, UI layout)", ms / frames * 1000.0, "us");
+        var ms = BenchReport.Time(30, () => runtime.Step(frames));
+        report.Add("frame while running the course (logic, physics, UI layout)", ms.Scaled(1000.0 / frames), "us");
         report.Add("allocated per frame", BenchReport.AllocatedBytes(() => runtime.Step(frames)) / (double)frames, "B");
         report.Add("behaviours with a per-frame step", runtime.BehavioursUpdatedPerFrame, "");
         Log.ResetCounts();

@@ -29,7 +29,7 @@ public sealed class FightArenaBenchmark : IBenchmark
         var ring = scene.course!.Root.Transform.TransformPoint(new Vector3(30f, 0.05f, 5f));
         runtime.Step(600);
         const int frames = 120;
-        double asleep = BenchReport.MedianMilliseconds(31, () => runtime.Step(frames));
+        var asleep = BenchReport.Time(31, () => runtime.Step(frames));
         long allocatedAsleep = BenchReport.AllocatedBytes(() => runtime.Step(frames));
 
         player.Teleport(ring);
@@ -37,11 +37,11 @@ public sealed class FightArenaBenchmark : IBenchmark
         var fighters = FighterRoster.Of(runtime).Fighters;
         foreach (var f in fighters) f.hp = float.MaxValue;
         runtime.Step(300);
-        double awake = BenchReport.MedianMilliseconds(31, () => runtime.Step(frames));
+        var awake = BenchReport.Time(31, () => runtime.Step(frames));
         long allocated = BenchReport.AllocatedBytes(() => runtime.Step(frames));
-        report.Add("frame, arena asleep (player on the plaza)", asleep / frames * 1000.0, "us");
-        report.Add($"frame, {fighters.Count} fighters awake and brawling", awake / frames * 1000.0, "us");
-        report.Add("arena's share of the frame", (awake - asleep) / frames * 1000.0, "us");
+        report.Add("frame, arena asleep (player on the plaza)", asleep.Scaled(1000.0 / frames), "us");
+        report.Add($"frame, {fighters.Count} fighters awake and brawling", awake.Scaled(1000.0 / frames), "us");
+        report.Add("arena's share of the frame (medians)", (awake.Median - asleep.Median) * 1000.0 / frames, "us");
         report.Add("allocated per frame, arena asleep", allocatedAsleep / (double)frames, "B");
         // Every landed blow makes its hit effect object, which the arena's rules ask for.
         report.Add("allocated per frame while brawling", allocated / (double)frames, "B");

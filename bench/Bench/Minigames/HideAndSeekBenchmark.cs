@@ -27,7 +27,7 @@ public sealed class HideAndSeekBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 5);
         GameLayers.ApplyCollisionRules(runtime.Physics);
         var holder = new SceneObject(runtime, "Minigame Holder");
-        double ms = BenchReport.MedianMilliseconds(9, () =>
+        var ms = BenchReport.Time(9, () =>
         {
             var map = HideAndSeekMap.Build(holder.Transform, null);
             runtime.Step();

@@ -19,7 +19,7 @@ public sealed class CrowdCourseBenchmark : IBenchmark
         var geometry = Course(out var obstacleCount);
         var settings = new NavBuildSettings { CellSize = 0.5f, AgentRadius = 0.5f };
         NavSurface.Bake(geometry, settings);
-        double bakeMs = BenchReport.MedianMilliseconds(5, () => NavSurface.Bake(geometry, settings));
+        var bakeMs = BenchReport.Time(5, () => NavSurface.Bake(geometry, settings));
         var surface = NavSurface.Bake(geometry, settings);
         report.Add($"bake 200 x 40, {obstacleCount} obstacles", bakeMs, "ms");
         report.Add("surface nodes", surface.NodeCount, "");
@@ -38,13 +38,13 @@ public sealed class CrowdCourseBenchmark : IBenchmark
         world.Surface = NavSurface.Bake(geometry, settings);
         var path = new NavPath();
         int i = 0;
-        double searched = BenchReport.MedianMilliseconds(21, () =>
+        var searched = BenchReport.Time(21, () =>
         {
             i++;
             world.CalculatePath(new Vector3(-96f, 0f, -18f + i % 36), new Vector3(96f, 0f, 18f - i % 30), path);
         });
         report.Add("A* query across the course", searched, "ms");
-        double build = BenchReport.MedianMilliseconds(11, () =>
+        var build = BenchReport.Time(11, () =>
         {
             i++;
             var goal = new Vector3(96f, 0f, -18f + i % 36);
@@ -52,7 +52,7 @@ public sealed class CrowdCourseBenchmark : IBenchmark
             world.CalculatePath(new Vector3(-96f, 0f, 1f), goal, path);
         });
         report.Add("A* query + shared goal field build", build, "ms");
-        double shared = BenchReport.MedianMilliseconds(201, () =>
+        var shared = BenchReport.Time(201, () =>
         {
             i++;
             world.CalculatePath(new Vector3(-96f, 0f, -18f + i % 36), new Vector3(96f, 0f, 0f), path);
@@ -92,14 +92,13 @@ public sealed class CrowdCourseBenchmark : IBenchmark
                 }
             }
             if (report is null) return;
-            frameMs.Sort();
             int arrived = agents.Count(a => a.RemainingDistance < 1f);
             report.Add($"{count} agents: frames spent planning", planningFrames, "frames");
             report.Add($"{count} agents: planning frame mean", planningTotal / Math.Max(1, planningFrames), "ms");
             report.Add($"{count} agents: planning frame worst", planningWorst, "ms");
-            report.Add($"{count} agents: walking frame median", frameMs[frameMs.Count / 2], "ms");
-            report.Add($"{count} agents: walking frame p99", frameMs[(int)(frameMs.Count * 0.99)], "ms");
-            report.Add($"{count} agents: per agent per frame", frameMs[frameMs.Count / 2] * 1000.0 / count, "us");
+            var walking = Samples.Of(frameMs);
+            report.Add($"{count} agents: walking frame", walking, "ms");
+            report.Add($"{count} agents: per agent per frame", walking.Scaled(1000.0 / count), "us");
             report.Add($"{count} agents: allocated per walking frame", allocated / (double)frameMs.Count, "B");
             report.Add($"{count} agents: on the surface / complete paths", agents.Count(a => a.IsOnNavMesh && a.PathStatus == NavPathStatus.Complete), $"of {count} ({arrived} near the end)");
         }

@@ -26,7 +26,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         using var runtime = new Runtime(seed: 1);
         for (int i = 0; i < 2_000; i++) runtime.Physics.Step(0.02f);
-        double ms = BenchReport.MedianMilliseconds(15, () =>
+        var ms = BenchReport.Time(15, () =>
         {
             for (int i = 0; i < 1_000; i++) runtime.Physics.Step(0.02f);
         });
@@ -42,10 +42,10 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (int i = 0; i < 500; i++) Box($"d{i}", RandomPoint(random, 3f + (float)random.NextDouble() * 10f), new Vector3(0.6f), dynamic: true);
         var physics = runtime.Physics;
         for (int i = 0; i < 100; i++) physics.Step(0.02f); // warm-up, bodies falling
-        double falling = BenchReport.MedianMilliseconds(50, () => physics.Step(0.02f));
+        var falling = BenchReport.Time(50, () => physics.Step(0.02f));
         report.Add("step, 300 static + 500 dynamic (falling/settling)", falling, "ms");
         for (int i = 0; i < 500; i++) physics.Step(0.02f);
-        double resting = BenchReport.MedianMilliseconds(50, () => physics.Step(0.02f));
+        var resting = BenchReport.Time(50, () => physics.Step(0.02f));
         report.Add("step, 300 static + 500 dynamic (after 12 s)", resting, "ms");
         report.Add("allocations per step, settled", AllocatedPerStep(physics), "B");
 
@@ -63,11 +63,9 @@ public sealed class PhysicsBenchmark : IBenchmark
                 if (physics.Raycast(origins[i], directions[i], out _, 30f)) hits++;
         }
         Rays();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        double rays = BenchReport.MedianMilliseconds(15, Rays);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var rays = BenchReport.Time(15, Rays);
         report.Add("10,000 ray casts (length 30)", rays, "ms");
-        report.Add("ray cast allocations over 150,000 casts", allocated, "B");
+        report.Add("ray cast allocations over 10,000 casts", BenchReport.AllocatedBytes(Rays), "B");
     }
 
     private static void Triggers(BenchReport report)
@@ -83,7 +81,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (int i = 0; i < 800; i++) Box($"d{i}", RandomPoint(random, 0.3f + (float)random.NextDouble() * 4f), new Vector3(0.6f), dynamic: true);
         var physics = runtime.Physics;
         for (int i = 0; i < 300; i++) physics.Step(0.02f);
-        double step = BenchReport.MedianMilliseconds(50, () => physics.Step(0.02f));
+        var step = BenchReport.Time(50, () => physics.Step(0.02f));
         report.Add("step, 100 triggers + 800 dynamic", step, "ms");
         report.Add("trigger pairs overlapping", physics.TriggerPairCount, "pairs");
         report.Add("allocations per step, triggers", AllocatedPerStep(physics), "B");
@@ -109,8 +107,8 @@ public sealed class PhysicsBenchmark : IBenchmark
             }
         }
         Moves();
-        double ms = BenchReport.MedianMilliseconds(15, Moves);
-        report.Add("character mover move (among 200 boxes)", ms * 1000.0 / 1_000, "us");
+        var ms = BenchReport.Time(15, Moves);
+        report.Add("character mover move (among 200 boxes)", ms.Scaled(1000.0 / 1_000), "us");
     }
 
     private static double AllocatedPerStep(PhysicsWorld physics)

@@ -53,8 +53,8 @@ public sealed class SceneAdsBenchmark : IBenchmark
 
             Frames(3_000);
             const int frames = 400;
-            double ms = BenchReport.MedianMilliseconds(15, () => Frames(frames));
-            report.Add($"{boards} boards: frame with a tap every other frame", ms / frames * 1000.0, "us");
+            var ms = BenchReport.Time(15, () => Frames(frames));
+            report.Add($"{boards} boards: frame with a tap every other frame", ms.Scaled(1000.0 / frames), "us");
             report.Add($"{boards} boards: allocated per frame", BenchReport.AllocatedBytes(() => Frames(frames)) / (double)frames, "bytes");
         }
         Log.ResetCounts();

@@ -69,7 +69,6 @@ public sealed class DynamicBatchingBenchmark : IBenchmark
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
-        Array.Sort(times);
         int parts = 0, vertices = 0, triangles = 0;
         for (int i = 0; i < batcher.Count; i++)
         {
@@ -77,7 +76,7 @@ public sealed class DynamicBatchingBenchmark : IBenchmark
             vertices += batcher[i].VertexCount;
             triangles += batcher[i].IndexCount / 3;
         }
-        report.Add($"{label}: cull and batch a frame (median)", times[Frames / 2], "ms");
+        report.Add($"{label}: cull and batch a frame", Samples.Of(times), "ms");
         report.Add($"{label}: parts batched", parts, "parts");
         report.Add($"{label}: vertices batched", vertices, "vertices");
         report.Add($"{label}: triangles batched", triangles, "triangles");

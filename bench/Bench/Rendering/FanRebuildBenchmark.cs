@@ -42,19 +42,19 @@ public sealed class FanRebuildBenchmark : IBenchmark
         }
         const int perRun = 1_000;
         for (int i = 0; i < 20_000; i++) Rebuild();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        double ms = BenchReport.MedianMilliseconds(15, () =>
+        void Rebuilds()
         {
             for (int i = 0; i < perRun; i++) Rebuild();
-        });
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Add("120-triangle fan rebuild", ms * 1000.0 / perRun, "us");
-        report.Add("fan rebuild allocations per rebuild", allocated / (16.0 * perRun), "bytes");
+        }
+        var ms = BenchReport.Time(15, Rebuilds);
+        long allocated = BenchReport.AllocatedBytes(Rebuilds);
+        report.Add("120-triangle fan rebuild", ms.Scaled(1000.0 / perRun), "us");
+        report.Add("fan rebuild allocations per rebuild", allocated / (double)perRun, "bytes");
 
         using var runtime = new Runtime(seed: 1);
         var fx = new SceneObject("Fx").AddBehaviour(new ParticleEffect { Looping = true, EmissionRate = 200f, MaxParticles = 256, MinLifetime = 1f, MaxLifetime = 1.2f });
         runtime.Step(2_000);
-        double frameMs = BenchReport.MedianMilliseconds(15, () => runtime.Step(200));
-        report.Add($"particle step, {fx.ParticleCount} live", frameMs * 1000.0 / 200, "us/frame");
+        var frameMs = BenchReport.Time(15, () => runtime.Step(200));
+        report.Add($"particle step, {fx.ParticleCount} live", frameMs.Scaled(1000.0 / 200), "us/frame");
     }
 }

@@ -25,7 +25,7 @@ public sealed class StaticBatchingBenchmark : IBenchmark
         var parts = new List<StaticPart>();
         List<StaticBatch> batches = [];
         for (int warm = 0; warm < 20; warm++) Merge();
-        double ms = BenchReport.MedianMilliseconds(15, Merge);
+        var ms = BenchReport.Time(15, Merge);
         report.Add("2000 boxes: collect and merge", ms, "ms");
         report.Add("2000 boxes: batches", batches.Count, "meshes");
         report.Add("2000 boxes: merged vertices", batches.Sum(b => b.Mesh.VertexCount), "vertices");

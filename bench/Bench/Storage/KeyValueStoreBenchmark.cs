@@ -19,26 +19,26 @@ public sealed class KeyValueStoreBenchmark : IBenchmark
 
             const int updates = 2_000;
             Repeat(store, updates, ref tick);
-            double ms = BenchReport.MedianMilliseconds(9, () => Repeat(store, updates, ref tick));
-            report.Add("single key update (changed value)", ms * 1000.0 / updates, "us");
+            var ms = BenchReport.Time(9, () => Repeat(store, updates, ref tick));
+            report.Add("single key update (changed value)", ms.Scaled(1000.0 / updates), "us");
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             Repeat(store, updates, ref tick);
             report.Add("single key update: allocated", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)updates, "B");
 
-            ms = BenchReport.MedianMilliseconds(9, () => Batch(store, ref tick));
+            ms = BenchReport.Time(9, () => Batch(store, ref tick));
             report.Add("batch of 100 keys + Save", ms, "ms");
 
-            ms = BenchReport.MedianMilliseconds(9, store.Save);
+            ms = BenchReport.Time(9, store.Save);
             report.Add("Save with nothing new", ms, "ms");
 
             const int reads = 100_000;
             float sink = 0;
-            ms = BenchReport.MedianMilliseconds(9, () =>
+            ms = BenchReport.Time(9, () =>
             {
                 for (int i = 0; i < reads; i++) sink += store.GetFloat("money") + store.GetInt("k7");
             });
-            report.Add("read (two keys)", ms * 1e6 / reads, "ns");
+            report.Add("read (two keys)", ms.Scaled(1e6 / reads), "ns");
             before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < reads; i++) sink += store.GetFloat("money");
             report.Add("read: allocated", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)reads, "B");

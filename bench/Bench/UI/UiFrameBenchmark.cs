@@ -88,13 +88,13 @@ public sealed class UiFrameBenchmark : IBenchmark
         for (int i = 0; i < 3_000; i++) action();
     }
 
-    private static double Micro(Action action)
+    private static Samples Micro(Action action)
     {
-        const int Repeats = 500;
-        double ms = BenchReport.MedianMilliseconds(15, () =>
+        const int repeats = 500;
+        var ms = BenchReport.Time(15, () =>
         {
-            for (int i = 0; i < Repeats; i++) action();
+            for (int i = 0; i < repeats; i++) action();
         });
-        return ms * 1000.0 / Repeats;
+        return ms.Scaled(1000.0 / repeats);
     }
 }

@@ -51,7 +51,7 @@ public static class BrawlSandbox
         victim.timeDelayAttack = float.MaxValue;
         crowd.SetActive(true);
         victim.GetBehaviour<Rigidbody>()!.IsKinematic = false;
-        victim.SceneObject.AddBehaviour(new KnockBackDemo { from = new Vector3(-4.5f, 0f, -1.2f), everySeconds = 2f, force = 6f });
+        victim.SceneObject.AddBehaviour(new KnockBackDemo { From = new Vector3(-4.5f, 0f, -1.2f), EverySeconds = 2f, Force = 6f });
         foreach (var f in crowd.GetBehavioursInChildren<NPCBasicCombat>()) f.originHp = float.MaxValue;
     }
 

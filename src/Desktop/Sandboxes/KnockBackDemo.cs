@@ -4,12 +4,12 @@ using Game.Minigames.FightArena;
 
 namespace Desktop.Sandboxes;
 
-/// <summary>An unseen fist at <see cref="from"/> that strikes its fighter every few seconds, after putting it back where it started.</summary>
+/// <summary>An unseen fist at <see cref="From"/> that strikes its fighter every few seconds, after putting it back where it started.</summary>
 public sealed class KnockBackDemo : Behaviour
 {
-    public Vector3 from;
-    public float everySeconds = 2f;
-    public float force = 6f;
+    public Vector3 From;
+    public float EverySeconds = 2f;
+    public float Force = 6f;
 
     private Transform? fist;
     private Vector3 start;
@@ -19,14 +19,14 @@ public sealed class KnockBackDemo : Behaviour
     {
         start = Transform.Position;
         fist = new SceneObject("Fist").Transform;
-        fist.Position = from;
+        fist.Position = From;
     }
 
     protected override void Update()
     {
         if (Runtime.Time.Now < next || GetBehaviour<NPCBasicCombat>() is not { } fighter) return;
-        next += everySeconds;
+        next += EverySeconds;
         Transform.Position = start;
-        fighter.TakeDamage(fist!, force, 0f);
+        fighter.TakeDamage(fist!, Force, 0f);
     }
 }

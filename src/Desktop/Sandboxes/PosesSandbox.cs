@@ -27,7 +27,7 @@ public static class PosesSandbox
         ground.Transform.LocalScale = new Vector3(40, 0.2f, 40);
         ground.Transform.Position = new Vector3(0, -0.1f, 0);
 
-        PoseShowcase.Create(new Vector3(-4.5f, 0f, 0f), 1.8f, perRow: 6, yaw: 150f, hold: true, seed: 11);
+        PoseShowcase.Create(new HumanoidCast(), new Vector3(-4.5f, 0f, 0f), 1.8f, perRow: 6, yaw: 150f, hold: true, seed: 11);
 
         var doll = CharacterFactory.Doll(null, 7f);
         doll.Transform.Position = new Vector3(6f, 0f, 14f);

@@ -7,6 +7,8 @@ namespace Desktop.Sandboxes;
 /// <summary>Where each engine piece can be seen on its own: lit primitives, particles, text, UI, sound.</summary>
 public static class SandboxScene
 {
+    public const string Name = "sandbox";
+
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };

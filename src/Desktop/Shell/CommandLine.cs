@@ -21,10 +21,11 @@ public static class CommandLine
         new("--autoplay", null, "Let an autopilot play.", (o, _) => WithSet(o with { Autoplay = true }, "Autoplay", "true")),
         new("--bots", "N", "Run the course with N bots (default 30; the course is laid out for up to 1000, more is allowed with a warning).", (o, v) => WithSet(o, "Bots", Integer(v).ToString(CultureInfo.InvariantCulture))),
         new("--no-compliance", null, "Skip the agreement, identity check and play-time limits.", (o, _) => WithSet(o, "m_Enable", "false")),
-        new("--scene", "NAME", "Open one scene by name or build index (e.g. sandbox).", (o, v) => o with { Scene = v }),
+        new("--scene", "NAME", "Open one scene by build index or by name (the sandboxes below).", (o, v) => o with { Scene = v }),
         new("--width", "W", "Window width in pixels (default 1280).", (o, v) => o with { Width = Size(v) }),
         new("--height", "H", "Window height in pixels (default 720).", (o, v) => o with { Height = Size(v) }),
         new("--fullscreen", null, "Start in borderless full screen.", (o, _) => o with { Fullscreen = true }),
+        new("--replay", "FILE", "Play a recorded run back (the data folder's replays/); headless it runs to the end and writes the report.", (o, v) => o with { Replay = NonEmptyPath(v) }),
         new("--set", "NAME=VALUE", "Override a setting of the settings file; may repeat.", (o, v) => Set(o, v)),
     ];
 
@@ -36,6 +37,9 @@ public static class CommandLine
             var head = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
             lines.Add($"  {head,-24} {option.Help}");
         }
+        lines.Add("");
+        lines.Add("Sandboxes (--scene NAME):");
+        foreach (var sandbox in SceneCatalog.Sandboxes) lines.Add($"  {sandbox.Name,-24} {sandbox.Shows}");
         lines.Add("");
         lines.Add("Keys: F11 full screen, F12 screenshot into the data folder, F3 frame times, Esc pause menu.");
         return string.Join(Environment.NewLine, lines);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Desktop.Host;
+using Desktop.Replay;
 using Desktop.Services;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -50,16 +51,43 @@ public static class DesktopApp
 
     private static int RunWithLog(LaunchOptions options, string dataDir, FileLogSink fileLog)
     {
-        int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
+        ReplayFile? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            if (options.Scene is not null)
+            {
+                Console.Error.WriteLine("--replay plays a run of the game; leave out --scene.");
+                return 2;
+            }
+            try
+            {
+                replay = ReplayCodec.Read(replayPath);
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var runtime = new Runtime(seed, dataDir);
         Log.Info($"Data folder {dataDir}, seed {seed}.");
-        runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
-        foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        if (replay is null)
+        {
+            runtime.Settings.LoadFile(Path.Combine(dataDir, "settings.json"));
+            foreach (var (name, value) in options.Sets) runtime.Settings.Set(name, value);
+        }
+        else
+        {
+            ReplaySession.ApplySettings(runtime, replay);
+        }
         fileLog.Minimum = FileLogLevel(runtime.Settings);
         OwnerOnly.RestrictFile(Path.Combine(dataDir, "settings.json"));
         using var store = SqliteKeyValueStore.InFolder(dataDir);
-        runtime.Store = store;
-        runtime.Host = new DesktopHost(runtime, interactive: !options.Headless)
+        // A replay starts from the recorded store's contents and leaves the real one as it was.
+        runtime.Store = replay is null ? store : ReplaySession.StoreOf(replay);
+        bool interactive = replay?.Interactive ?? !options.Headless;
+        runtime.Host = new DesktopHost(runtime, interactive)
         {
             // The host's pages speak the language the game chose.
             GameLanguage = () => (int)(Corvane.GameEntry.Localization is { IsAlive: true } localization ? localization.Language : Corvane.Language.Unspecified),
@@ -80,6 +108,9 @@ public static class DesktopApp
         }
         // The market's services serve the game's own scenes; sandboxes do without them.
         using var services = sceneName is null ? LocalServices.StartIfNeeded(runtime.Settings, dataDir) : null;
+        // Every run of the game is recorded; sandboxes are not.
+        using var session = sceneName is not null ? null
+            : replay is null ? ReplaySession.Record(runtime, dataDir, interactive, store.Entries()) : ReplaySession.Play(runtime, replay);
         if (sceneName is null) runtime.Scenes.LoadNow(buildIndex);
         else runtime.Scenes.LoadNow(sceneName);
 
@@ -88,23 +119,24 @@ public static class DesktopApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(runtime));
         var stats = new FrameStats();
         var wall = Stopwatch.StartNew();
-        if (options.Headless) RunHeadless(runtime, options, stats);
-        else
+        bool crashed = true;
+        bool ran;
+        try
         {
-            // Someone watches a window, so addresses open for real; headless runs only record them.
-            runtime.Application.UrlOpener = SystemUrlOpener.Open;
-            using var window = WindowRunner.Open(runtime, options, out var reason);
-            if (window is null)
-            {
-                Console.Error.WriteLine($"{reason} Use --headless to run without a window.");
-                return 2;
-            }
-            window.Run(stats);
+            ran = RunFrames(runtime, options, session?.Player, stats);
+            crashed = false;
         }
+        finally
+        {
+            // A run ended by an exception keeps its recording: the exception's log line comes right after.
+            if (crashed) session?.Finish(crashed: true);
+        }
+        if (!ran) return 2;
         wall.Stop();
         var last = ReportWriter.LastFrame.Of(runtime);
         runtime.Shutdown();
         store.Save();
+        session?.Finish(crashed: false);
 
         bool reported = options.Report is null || ReportWriter.Write(options.Report, ReportWriter.Build(runtime, stats, wall.Elapsed.TotalSeconds, last));
         Log.Info($"Run ended after {runtime.Time.FrameCount} frames.");
@@ -149,6 +181,28 @@ public static class DesktopApp
         if (Enum.TryParse<LogLevel>(name, ignoreCase: true, out var level) && Enum.IsDefined(level)) return level;
         Log.Warning($"FileLogLevel {name} is not a log level; Info is used.");
         return LogLevel.Info;
+    }
+
+    /// <summary>Runs the frames headless or in a window; false when a window was asked for and none can open.</summary>
+    private static bool RunFrames(Runtime runtime, LaunchOptions options, ReplayPlayer? replay, FrameStats stats)
+    {
+        if (options.Headless)
+        {
+            if (replay is null) RunHeadless(runtime, options, stats);
+            else ReplayLoop.RunHeadless(runtime, replay, stats);
+            return true;
+        }
+        // Someone watches a window, so addresses open for real; headless runs only record them.
+        runtime.Application.UrlOpener = SystemUrlOpener.Open;
+        using var window = WindowRunner.Open(runtime, options, out var reason);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"{reason} Use --headless to run without a window.");
+            return false;
+        }
+        if (replay is null) window.Run(stats);
+        else ReplayLoop.RunWindow(window, replay, stats);
+        return true;
     }
 
     private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats)

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>A recorded run to play back instead of playing.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Settings from <c>--set NAME=VALUE</c> and the options that stand for a setting, in command-line order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = [];
 }

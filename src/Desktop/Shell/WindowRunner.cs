@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Audio;
 using Engine.Diagnostics;
@@ -35,6 +36,8 @@ public sealed class WindowRunner : IDisposable
     }
 
     public RaylibRenderer Renderer => renderer;
+    public RaylibWindow Window => window;
+    public Runtime Runtime => runtime;
 
     /// <summary>The game's one name, in both its languages: the window shows before a language is chosen.</summary>
     public static string Title => Corvane.ComplianceTexts.Chinese.GameName + " " + Corvane.ComplianceTexts.English.GameName;
@@ -58,7 +61,6 @@ public sealed class WindowRunner : IDisposable
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        bool screenshotTaken = false;
         while (!window.CloseRequested && !runtime.Application.QuitRequested)
         {
             if (options.Frames is { } frames && runtime.Time.FrameCount >= frames) break;
@@ -75,9 +77,8 @@ public sealed class WindowRunner : IDisposable
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             HandleShellKeys();
 
-            if (options.Screenshot is { } path && !screenshotTaken && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
+            if (options.Screenshot is { } path && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)
             {
-                screenshotTaken = true;
                 if (!window.SaveScreenshot(path)) Log.Error("The screenshot could not be saved.");
                 break;
             }
@@ -102,7 +103,7 @@ public sealed class WindowRunner : IDisposable
         if (input.WasShellKeyPressed(Key.F12))
         {
             var folder = Path.Combine(runtime.Application.PersistentDataPath, "screenshots");
-            var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             OwnerOnly.CreateFolder(folder);
             if (window.SaveScreenshot(path)) OwnerOnly.RestrictFile(path);
         }

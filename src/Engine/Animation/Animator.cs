@@ -233,7 +233,7 @@ public sealed class Animator : Behaviour
     private AnimatorParameter? Find(int id)
     {
         var p = controller?.Find(id);
-        if (p is null) WarnOnce(id.ToString(), $"Animator on '{Name}' has no parameter with id {id}.");
+        if (p is null) WarnOnce(id.ToString(System.Globalization.CultureInfo.InvariantCulture), $"Animator on '{Name}' has no parameter with id {id}.");
         return p;
     }
 

@@ -131,4 +131,20 @@ public static class MathUtil
         }
         return output;
     }
+
+    /// <summary>The smoothing of <see cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/> for one value.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        var along = new Vector3(velocity, 0f, 0f);
+        float output = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref along, smoothTime, maxSpeed, deltaTime).X;
+        velocity = along.X;
+        return output;
+    }
+
+    /// <summary>
+    /// <see cref="SmoothDamp(float, float, ref float, float, float, float)"/> for an angle in degrees, the shorter
+    /// way round; <paramref name="velocity"/> is in degrees per second and the answer may leave [0, 360).
+    /// </summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, maxSpeed, deltaTime);
 }

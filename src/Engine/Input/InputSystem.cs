@@ -50,6 +50,9 @@ public sealed class InputSystem
 
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
 
+    /// <summary>Raised with what the source reported, after every poll and before anything reads it; a recorder keeps it.</summary>
+    public event Action<InputSnapshot>? Polled;
+
     /// <summary>
     /// True for the rest of a frame whose input a modal panel took: the UI system sets it after it has handed the
     /// devices to the panel, and every read below answers as if nothing were pressed or moved.
@@ -163,6 +166,7 @@ public sealed class InputSystem
         {
             Diagnostics.Log.Exception(e);
         }
+        Polled?.Invoke(snapshot);
         if (snapshot.ScreenSize.X >= 1 && snapshot.ScreenSize.Y >= 1) ScreenSize = snapshot.ScreenSize;
         UpdateEdges(snapshot.KeysDown, snapshot.KeysPressed, keysHeld, keysPressed, keysReleased, keysTapHeld);
         UpdateEdges(snapshot.ButtonsDown, snapshot.ButtonsPressed, buttonsHeld, buttonsPressed, buttonsReleased, buttonsTapHeld);

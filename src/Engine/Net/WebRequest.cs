@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Core;
 
@@ -22,6 +23,13 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     public const int MaxRedirects = 3;
 
     private static int inFlight;
+
+    /// <summary>Records answers for a replay, or plays them back; null in ordinary runs.</summary>
+    public static IRequestLedger? Ledger { get; set; }
+
+    private IRequestLedger? ledger;
+    private int ledgerNumber;
+    private bool ledgerTold;
 
     /// <summary>Requests sent and not yet ended; a headless run paces itself to real time while any is out.</summary>
     public static int InFlightCount => Volatile.Read(ref inFlight);
@@ -80,7 +88,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     }
 
     public bool IsSent => run is not null;
-    public bool IsDone => done;
+    public bool IsDone => Observe();
 
     /// <summary>The request never got an answer: refused, unknown host, TLS failure, timeout, aborted, a bad URL.</summary>
     public bool IsNetworkError => Result.IsNetworkError;
@@ -103,11 +111,11 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             // A routine that yields a request it forgot to send would otherwise wait forever.
             if (!IsSent) Send();
-            return !done;
+            return !Observe();
         }
     }
 
-    private WebResponse Result => done ? response : WebResponse.Pending;
+    private WebResponse Result => Observe() ? response : WebResponse.Pending;
 
     /// <summary>Sets a header, replacing one of the same name. Content headers such as "Content-Type" go with the body.</summary>
     public WebRequest SetHeader(string name, string value)
@@ -124,6 +132,16 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     public WebRequest Send()
     {
         if (IsSent || done) return this;
+        if (Ledger is { } keeper)
+        {
+            ledger = keeper;
+            ledgerNumber = keeper.Sent(this);
+            if (keeper.Replaying)
+            {
+                run = Task.CompletedTask;
+                return this;
+            }
+        }
         Interlocked.Increment(ref inFlight);
         run = Task.Run(RunAsync);
         return this;
@@ -194,7 +212,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             bool wasAborted;
             lock (gate) wasAborted = aborted;
-            Publish(WebResponse.NetworkError(wasAborted ? "The request was aborted." : $"The request timed out after {timeout.TotalSeconds:0.###} s."));
+            Publish(WebResponse.NetworkError(wasAborted ? "The request was aborted." : string.Create(CultureInfo.InvariantCulture, $"The request timed out after {timeout.TotalSeconds:0.###} s.")));
         }
         catch (Exception e)
         {
@@ -246,6 +264,24 @@ public sealed class WebRequest : IWaitCondition, IDisposable
                 throw new HttpRequestException($"'{name}' cannot be sent as a header.");
         }
         return message;
+    }
+
+    /// <summary>Whether the answer is in, as the main thread sees it: a replay's comes due by frame, a recording tells its ledger once.</summary>
+    private bool Observe()
+    {
+        if (ledger is not { } keeper) return done;
+        if (keeper.Replaying)
+        {
+            if (!done && keeper.TryAnswer(ledgerNumber, out int status, out string text, out string error))
+                Publish(new WebResponse(status == 0, status, text, error));
+            return done;
+        }
+        if (done && !ledgerTold)
+        {
+            ledgerTold = true;
+            keeper.Answered(ledgerNumber, response.StatusCode, response.Text, response.Error);
+        }
+        return done;
     }
 
     private void Publish(WebResponse result)

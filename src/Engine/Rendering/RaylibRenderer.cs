@@ -17,7 +17,7 @@ namespace Engine.Rendering;
 /// frame into a few dynamic batches. With the "RenderProfile" setting on, each stage of the frame is timed
 /// into the run report. Behind the world lies a sky band with the sun; blob shadows lie on the ground under
 /// their casters; markers drawn through everything come last. The "Look" and "Shadows" settings
-/// (<see cref="LookSettings"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
+/// (<see cref="RenderLook"/>) turn the costly parts off. Our world is left-handed and raylib's right-handed, so the
 /// view mirrors X; meshes wind clockwise seen from the front, so the world pass culls GL's front faces.
 /// GPU resources are made lazily on the first frame with a window.
 /// </summary>
@@ -53,7 +53,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private Quaternion sunRotation = Quaternion.Identity;
     private Raylib_cs.Material drawMaterial;
     private LightModel light = LightModel.Default;
-    private LookSettings look = LookSettings.Full;
+    private RenderLook look = RenderLook.Full;
     private Vector3 lastEye;
     private (Color Color, float Start, float End) lastFog;
 
@@ -92,7 +92,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public int LastBlobShadows => blobShadows.LastCount;
 
     /// <summary>What the renderer draws beyond the plain meshes, as the settings of the last runtime drawn asked.</summary>
-    public LookSettings Look => look;
+    public RenderLook Look => look;
 
     /// <summary>Draws after the 3D view, in the order added (the UI first, then shell overlays).</summary>
     public void AddOverlay(Action<IUiPainter> overlay) => overlays.Add(overlay);
@@ -315,7 +315,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         reportedTo = runtime;
         counters.Reset();
         runtime.Report.AddSection("rendering", counters.ToJson);
-        look = LookSettings.From(runtime.Settings);
+        look = RenderLook.From(runtime.Settings);
         profile = runtime.Settings.GetBool("RenderProfile", false) ? new RenderProfile() : null;
         if (profile is not null) runtime.Report.AddSection("renderProfile", profile.ToJson);
     }

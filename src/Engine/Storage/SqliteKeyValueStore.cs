@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -65,6 +67,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Every key with its value (an int, a float or a string), ordered by key; a recording starts from it.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
+        [.. values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => new KeyValuePair<string, object>(e.Key, e.Value.Kind switch
+        {
+            StoredKind.Int => e.Value.Int,
+            StoredKind.Float => e.Value.Float,
+            _ => e.Value.Text!,
+        }))];
 
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
 
@@ -147,6 +158,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (--groupDepth == 0 && connection is not null) Run("COMMIT");
     }
 
+    [SuppressMessage("Security", "CA2100", Justification = "Only the fixed statements of this class pass through.")]
     private void Run(string sql)
     {
         if (connection is null) return;
@@ -272,6 +284,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    [SuppressMessage("Security", "CA2100", Justification = "Only the fixed statements of this class pass through.")]
     private object? Scalar(string sql)
     {
         using var command = connection!.CreateCommand();
@@ -334,8 +347,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Renames the broken file (and its log) with a timestamp; answers the new name, or null if it could not.</summary>
     private string? MoveAside()
     {
-        string aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        string aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}");
+        for (int n = 1; File.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}");
         try
         {
             File.Move(FilePath, aside);

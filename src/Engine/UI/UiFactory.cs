@@ -37,14 +37,18 @@ public static class UiFactory
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption; the caption is the child named "Text".</summary>
-    public static Button Button(Transform parent, string name, string caption, Color color, Action onClick, float fontSize = 32f)
+    /// <summary>A rounded button with a centred caption; a null <paramref name="onClick"/> leaves the binding to the button's owner.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Action? onClick, float fontSize = 32f) =>
+        Button(parent, name, caption, color, onClick, out _, fontSize);
+
+    /// <summary>A rounded button with a centred caption, handed back in <paramref name="text"/> for whoever restyles or translates it.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Action? onClick, out Label text, float fontSize = 32f)
     {
         var background = Panel(parent, name, color, 16f);
         var button = background.SceneObject.AddBehaviour<Button>();
-        var text = Label(background.Transform, "Text", caption, fontSize, Engine.Core.Color.White);
+        text = Label(background.Transform, "Text", caption, fontSize, Engine.Core.Color.White);
         text.UiRect.Stretch();
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
 

@@ -46,7 +46,11 @@ public sealed class UiSystem
     {
         this.runtime = runtime;
         Measurer = headless;
+        Actions = new Actions.UiActions(runtime);
     }
+
+    /// <summary>Code acting in a player's place goes through here, so its actions can be recorded and replayed.</summary>
+    public Actions.UiActions Actions { get; }
 
     /// <summary>A pointer must move this many screen pixels from where it went down before a drag begins.</summary>
     public float DragThreshold { get; set; } = 6f;

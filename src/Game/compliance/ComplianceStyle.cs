@@ -31,9 +31,6 @@ public static class ComplianceStyle
         return UiFactory.Panel(layer.Transform, "Sheet", Sheet, 24f).At(Middle, Vector2.Zero, size);
     }
 
-    /// <summary>The caption label of a button made by <see cref="UiFactory.Button"/>.</summary>
-    public static Label Caption(Button button) => button.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
-
     private const float TextMargin = 16f;
 
     /// <summary>A long text in a clipped viewport that scrolls by wheel or drag; answers the text label.</summary>

@@ -15,6 +15,9 @@ public sealed class StartupAutopilot : Behaviour
     /// <summary>A player's pause between two actions, in seconds.</summary>
     public const float ActSeconds = 0.5f;
 
+    /// <summary>The name its presses and typing are recorded under; a replay's stand-in of that name does them again.</summary>
+    public const string Actor = nameof(StartupAutopilot);
+
     private float m_NextAct;
 
     protected override void Update()
@@ -36,16 +39,17 @@ public sealed class StartupAutopilot : Behaviour
         {
             Type(panel.IptFieldUserName, Runtime.Settings.GetString(Constant.Setting.TestUserName, TestIdentity.UserName));
             Type(panel.IptFieldIdentityNum, Runtime.Settings.GetString(Constant.Setting.TestUserIdentityNum, TestIdentity.IdentityNum));
-            confirm.Press();
+            Runtime.Ui.Actions.Press(confirm, Actor);
         }
     }
 
-    private static void Press(SceneObject panel, string path) => panel.Transform.Find(path)?.SceneObject.GetBehaviour<Button>()?.Press();
-
-    private static void Type(TextInput? input, string value)
+    private void Press(SceneObject panel, string path)
     {
-        if (input is null) return;
-        input.SetTextWithoutNotify("");
-        input.Insert(value);
+        if (panel.Transform.Find(path)?.SceneObject.GetBehaviour<Button>() is { } button) Runtime.Ui.Actions.Press(button, Actor);
+    }
+
+    private void Type(TextInput? input, string value)
+    {
+        if (input is not null) Runtime.Ui.Actions.Type(input, value, Actor);
     }
 }

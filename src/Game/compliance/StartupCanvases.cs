@@ -95,13 +95,13 @@ public static class StartupCanvases
         agreement.c_privacyText.SceneObject.AddBehaviour<PrivacyContent>();
         agreement.c_companyText = UiFactory.Label(s, "Company", "", 24f, ComplianceStyle.Muted).At(ComplianceStyle.Top, new Vector2(0, 725), new Vector2(1300, 36));
         agreement.c_codeText = UiFactory.Label(s, "Code", "", 24f, ComplianceStyle.Muted).At(ComplianceStyle.Top, new Vector2(0, 765), new Vector2(1300, 36));
-        var decline = UiFactory.Button(s, "BtnDecline", "", ComplianceStyle.Muted, agreement.Onclick_Decline, 34f).At(ComplianceStyle.Top, new Vector2(-220, 830), new Vector2(320, 90));
-        var agree = UiFactory.Button(s, "BtnAgree", "", ComplianceStyle.Accent, agreement.Onclick_Agree, 34f).At(ComplianceStyle.Top, new Vector2(220, 830), new Vector2(320, 90));
+        UiFactory.Button(s, "BtnDecline", "", ComplianceStyle.Muted, agreement.Onclick_Decline, out var declineCaption, 34f).At(ComplianceStyle.Top, new Vector2(-220, 830), new Vector2(320, 90));
+        UiFactory.Button(s, "BtnAgree", "", ComplianceStyle.Accent, agreement.Onclick_Agree, out var agreeCaption, 34f).At(ComplianceStyle.Top, new Vector2(220, 830), new Vector2(320, 90));
         ComplianceTextBinding.Bind(sheet.SceneObject, t =>
         {
             title.Text = t.AgreementTitle;
-            ComplianceStyle.Caption(decline).Text = t.Decline;
-            ComplianceStyle.Caption(agree).Text = t.Agree;
+            declineCaption.Text = t.Decline;
+            agreeCaption.Text = t.Agree;
         });
     }
 }

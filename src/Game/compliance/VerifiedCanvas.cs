@@ -45,9 +45,9 @@ public static class VerifiedCanvas
         var number = panel.IptFieldIdentityNum = Input(s, "IptFieldIdentityNum", 400);
         panel.TextError = UiFactory.Label(s, "TextError", "", 28f, ComplianceStyle.ErrorInk)
             .At(ComplianceStyle.Top, new Vector2(0, 490), new Vector2(880, 44));
-        var confirm = panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, () => { }, 36f)
+        // The panel binds its confirm step to this button itself, at its first frame.
+        panel.BtnConfirm = UiFactory.Button(s, "BtnConfirm", "", ComplianceStyle.Accent, null, out var confirmCaption, 36f)
             .At(ComplianceStyle.Top, new Vector2(0, 560), new Vector2(360, 88));
-        panel.BtnConfirm.OnClick.RemoveAllListeners();
         var promise = UiFactory.Label(s, "Notice", "", 24f, ComplianceStyle.Muted)
             .At(ComplianceStyle.Top, new Vector2(0, 672), new Vector2(880, 60));
         ComplianceTextBinding.Bind(sheet.SceneObject, t =>
@@ -55,7 +55,7 @@ public static class VerifiedCanvas
             title.Text = t.VerifyTitle;
             name.Placeholder = t.NamePlaceholder;
             number.Placeholder = t.IdentityPlaceholder;
-            ComplianceStyle.Caption(confirm).Text = t.Confirm;
+            confirmCaption.Text = t.Confirm;
             promise.Text = t.PrivacyPromise;
         });
     }
@@ -71,15 +71,15 @@ public static class VerifiedCanvas
         panel.TextTipsLeftTime = UiFactory.Label(s, "TextTipsLeftTime", "", 36f, ComplianceStyle.Accent)
             .At(ComplianceStyle.Top, new Vector2(0, 280), new Vector2(780, 60));
         var tips = panel.Panel_Tips;
-        var close = UiFactory.Button(s, "BtnTipsClose", "", ComplianceStyle.Calm, () =>
+        UiFactory.Button(s, "BtnTipsClose", "", ComplianceStyle.Calm, () =>
         {
             tips.SetActive(false);
             panel.OnBtnTipsCloseClick();
-        }, 34f).At(ComplianceStyle.Top, new Vector2(0, 390), new Vector2(320, 84));
+        }, out var closeCaption, 34f).At(ComplianceStyle.Top, new Vector2(0, 390), new Vector2(320, 84));
         ComplianceTextBinding.Bind(sheet.SceneObject, t =>
         {
             title.Text = t.TipsTitle;
-            ComplianceStyle.Caption(close).Text = t.TipsClose;
+            closeCaption.Text = t.TipsClose;
         });
         tips.SetActive(false);
     }
@@ -92,12 +92,12 @@ public static class VerifiedCanvas
         var title = UiFactory.Label(s, "Title", "", 44f, ComplianceStyle.Ink).At(ComplianceStyle.Top, new Vector2(0, 40), new Vector2(800, 60));
         panel.TextCurfew = UiFactory.Label(s, "TextCurfew", "", 30f, ComplianceStyle.Ink, TextAlignment.TopLeft)
             .At(ComplianceStyle.Top, new Vector2(0, 130), new Vector2(780, 200));
-        var quit = UiFactory.Button(s, "BtnQuit", "", ComplianceStyle.Accent, panel.OnBtnQuitClick, 34f)
+        UiFactory.Button(s, "BtnQuit", "", ComplianceStyle.Accent, panel.OnBtnQuitClick, out var quitCaption, 34f)
             .At(ComplianceStyle.Top, new Vector2(0, 390), new Vector2(320, 84));
         ComplianceTextBinding.Bind(sheet.SceneObject, t =>
         {
             title.Text = t.CurfewTitle;
-            ComplianceStyle.Caption(quit).Text = t.Quit;
+            quitCaption.Text = t.Quit;
         });
         panel.Panel_Curfew.SetActive(false);
     }

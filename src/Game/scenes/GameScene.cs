@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Corvane;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI.Actions;
 using Game.Audio;
 using Game.CameraRig;
 using Game.Controls;
@@ -28,7 +29,7 @@ public sealed class GameScene : Behaviour
 
     public ControlPlayer? player;
     public Hud? hud;
-    public Course.Course? course;
+    public BuiltCourse? course;
     public RoundsUi? rounds;
 
     public static SceneDefinition Definition => new(SceneName, BuildIndex, Build);
@@ -62,33 +63,17 @@ public sealed class GameScene : Behaviour
         audio.AudioList = GameSounds.Build(runtime.Audio);
 
         var (control, stats) = PlayerCharacter.Build(Vector3.Zero);
+        // The player's chosen keys and camera feel, before the screen hands the keys to its controls.
+        PlayerKeys.Load(runtime.Input.Bindings, runtime.Store);
+        control.cameraControls = CameraControls.Load(runtime.Store);
         var hud = GameHud.Build(control, stats, game, audio);
         ShopSetup.Build(hud, control);
+        hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
-
-        control.TouchZone = hud.TouchField;
-        control.joystick = hud.Joystick;
-        control.fillSpeed = hud.SpeedFill;
-        control.fillShield = hud.ShieldFill;
-        control.x2Speed = hud.X2Badge;
-        stats.hpTxt = hud.HpText;
-        stats.speedBoosterTxt = hud.SpeedStock;
-        stats.shieldBoosterTxt = hud.ShieldStock;
-        stats.ic_adsForX2Speed = hud.SpeedAdBadge;
-        stats.ic_adsForShield = hud.ShieldAdBadge;
-        stats.slider = hud.Size;
-        stats.AddHPInGame = hud.AddHp;
-        stats.startBoosters = hud.StartBoosters;
-        hud.Size.OnValueChanged.AddListener(control.OnSliderValueChanged);
-        WireControls(runtime, control, hud);
         Game.TreasureBox.TreasureBoxScreen.Build(runtime);
-        hud.TreasureBoxButton.player = stats;
         hud.TreasureBoxButton.plaza = course.Root.Transform.Find("Start Plaza");
 
         game.player = control.SceneObject;
-        game.moneyTxt = hud.Money;
-        game.timePlayedTxt = hud.PlayTime;
-        game.coinTemplate = hud.Coin;
         game.wayOutOfHideNSeek = course.HideAndSeekExit;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
@@ -101,7 +86,7 @@ public sealed class GameScene : Behaviour
         follow.ShoulderOffset = new Vector3(0f, 0.6f, 0f);
         follow.ObstacleMask = GameLayers.CameraObstacleMask;
         var rig = cameraObject.AddBehaviour<MainCamScaleRig>();
-        hud.Size.OnValueChanged.AddListener(rig.OnSliderValueChanged);
+        stats.slider!.OnValueChanged.AddListener(rig.OnSliderValueChanged);
         cameraObject.AddBehaviour<Game.Audio.AudioListener>();
         cameraObject.AddBehaviour(new InitSceneAds { mainCamera = camera });
         Game.Juice.JuiceSetup.Build(control, follow, hud, game);
@@ -113,10 +98,14 @@ public sealed class GameScene : Behaviour
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);
 
         var rounds = RoundsHud.Build(control, course.Root.Transform, () => runtime.Scenes.Load(BuildIndex));
+        Game.Ghost.GhostSetup.Build(runtime, control, rounds.Tracker);
 
         var sceneObject = new SceneObject(SceneName);
         var gameScene = sceneObject.AddBehaviour(new GameScene { player = control, hud = hud, course = course, rounds = rounds });
-        if (runtime.Settings.GetBool("Autoplay", false))
+        // A replay does again what the recorded autopilot did, in the autopilot's place, without thinking for itself.
+        bool autoplay = runtime.Settings.GetBool("Autoplay", false);
+        if (autoplay && runtime.Ui.Actions.Feed is not null) sceneObject.AddBehaviour(new ActionPlayback { Actor = Autopilot.Actor });
+        else if (autoplay)
         {
             sceneObject.AddBehaviour(new Autopilot
             {
@@ -129,26 +118,6 @@ public sealed class GameScene : Behaviour
             });
         }
         runtime.Report.AddSection(ReportKey, gameScene.ReportSection);
-    }
-
-    /// <summary>The player's chosen keys and camera feel, applied to what they drive, and the page that changes them.</summary>
-    private static void WireControls(Runtime runtime, ControlPlayer control, Hud hud)
-    {
-        PlayerKeys.Load(runtime.Input.Bindings, runtime.Store);
-        control.look = CameraControls.Load(runtime.Store);
-        hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
-        var keys = hud.Canvas.SceneObject.AddBehaviour<KeyTargets>();
-        keys.Add(PlayerKeys.Up, k => hud.Joystick.UpKey = k);
-        keys.Add(PlayerKeys.Down, k => hud.Joystick.DownKey = k);
-        keys.Add(PlayerKeys.Left, k => hud.Joystick.LeftKey = k);
-        keys.Add(PlayerKeys.Right, k => hud.Joystick.RightKey = k);
-        keys.Add(PlayerKeys.Jump, k => control.JumpKey = k);
-        keys.Add(PlayerKeys.Lives, k => hud.AddHp.Shortcut = k);
-        keys.Add(PlayerKeys.Smash, k => hud.SmashButton.Shortcut = k);
-        keys.Add(PlayerKeys.Speed, k => hud.SpeedButton.Shortcut = k);
-        keys.Add(PlayerKeys.Shield, k => hud.ShieldButton.Shortcut = k);
-        keys.Add(PlayerKeys.Smaller, k => hud.Size.DecreaseKey = k);
-        keys.Add(PlayerKeys.Bigger, k => hud.Size.IncreaseKey = k);
     }
 
     /// <summary>

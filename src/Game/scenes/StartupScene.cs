@@ -19,9 +19,16 @@ public static class StartupScene
         {
             GameEntry.CreateComponentCenter(ChosenSettingHelper(Runtime.Current.Settings));
             if (GameEntry.Antiaddiction is { } component) StartupCanvases.BuildFor(component);
-            if (Runtime.Current.Settings.GetBool(StartupAutopilot.SettingName, false)) GameEntry.ComponentCenterGo!.AddBehaviour<StartupAutopilot>();
+            if (Runtime.Current.Settings.GetBool(StartupAutopilot.SettingName, false)) AddStartupAutopilot(GameEntry.ComponentCenterGo!);
         }
         StartupCanvases.BuildAgreement();
+    }
+
+    /// <summary>The autopilot of the start-up flow, or in a replay its stand-in, which does what the recorded one did.</summary>
+    private static void AddStartupAutopilot(SceneObject center)
+    {
+        if (Runtime.Current.Ui.Actions.Feed is null) center.AddBehaviour<StartupAutopilot>();
+        else center.AddBehaviour(new Engine.UI.Actions.ActionPlayback { Actor = StartupAutopilot.Actor });
     }
 
     internal static SettingHelperKind ChosenSettingHelper(Settings settings)

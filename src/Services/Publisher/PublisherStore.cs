@@ -38,7 +38,7 @@ public sealed class PublisherStore : IDisposable
         }
         catch (SqliteException e)
         {
-            var aside = $"{full}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var aside = string.Create(CultureInfo.InvariantCulture, $"{full}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}");
             File.Move(full, aside);
             log.LogWarning("The publisher's store could not be opened ({Reason}); moved it to {Aside} and started a new one.",
                 e.Message, aside);

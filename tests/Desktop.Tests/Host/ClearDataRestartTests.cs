@@ -60,11 +60,11 @@ public sealed class ClearDataRestartTests : IDisposable
         Assert.False(GameManager.started);
         Assert.Equal(1f, ControlPlayer.speedBooster);
         Assert.True(fresh.hud!.StartButton.IsActiveAndEnabled);
-        Assert.All(fresh.hud.StartBoosters, offer => Assert.True(offer.IsActiveAndEnabled));
+        Assert.All(fresh.player!.stats!.startBoosters, offer => Assert.True(offer!.IsActiveAndEnabled));
         Assert.Equal(200d, GameManager.money);
         Assert.Equal("200", fresh.hud.Money.Text);
         Assert.Equal(3, fresh.player!.stats!.hp);
-        Assert.Equal("3", fresh.hud.HpText.Text);
+        Assert.Equal("3", fresh.player.stats.hpTxt!.Text);
         Assert.Equal(1f, runtime.Time.TimeScale);
         Assert.Same(fresh.hud.Jump, JumpButton.ins);
         Assert.Same(fresh.hud.Manager, Game.UI.UIManager.instance);

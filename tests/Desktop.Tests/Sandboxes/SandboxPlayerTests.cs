@@ -1,11 +1,11 @@
 using System.Numerics;
 using Desktop.Sandboxes;
+using Desktop.Sandboxes.Figures;
 using Desktop.Shell;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
-using Game.Characters;
 
 namespace Desktop.Tests.Sandboxes;
 
@@ -34,7 +34,7 @@ public sealed class SandboxPlayerTests : IDisposable
         runtime.StepSeconds(1f);
         var animator = player.GetBehaviour<Animator>()!;
         Assert.True(player.Transform.Position.Z - from.Z > 4f, $"walked to {player.Transform.Position}");
-        Assert.True(animator.GetFloat(HumanoidAnimations.Speed) > 5f);
+        Assert.True(animator.GetFloat(TestFigureAnimations.Speed) > 5f);
         Assert.True(player.GetBehaviour<CharacterMover>()!.IsGrounded);
 
         input.Release(Key.W);
@@ -54,16 +54,35 @@ public sealed class SandboxPlayerTests : IDisposable
         runtime.StepSeconds(0.2f);
         float first = player.Transform.Position.Y;
         Assert.True(first > 0.5f, $"rose to {first}");
-        Assert.Equal(HumanoidAnimations.JumpState, animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(TestFigureAnimations.JumpState, animator.GetCurrentStateInfo(0).Name);
 
         input.Tap(Key.Space);
         runtime.Step(1);
         runtime.StepSeconds(0.1f);
-        Assert.True(animator.GetCurrentStateInfo(0).IsName(HumanoidAnimations.DoubleJumpState) || animator.GetNextStateInfo(0).IsName(HumanoidAnimations.DoubleJumpState));
+        Assert.True(animator.GetCurrentStateInfo(0).IsName(TestFigureAnimations.DoubleJumpState) || animator.GetNextStateInfo(0).IsName(TestFigureAnimations.DoubleJumpState));
 
         runtime.StepSeconds(3f);
         Assert.True(player.GetBehaviour<CharacterMover>()!.IsGrounded);
-        Assert.Equal(HumanoidAnimations.MovementState, animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(TestFigureAnimations.MovementState, animator.GetCurrentStateInfo(0).Name);
+    }
+
+    [Fact]
+    public void EachPressOfFThrowsTheNextOfThreePunches()
+    {
+        var animator = player.GetBehaviour<Animator>()!;
+        var thrown = new List<AnimationClip>();
+        for (int i = 0; i < 4; i++)
+        {
+            input.Tap(Key.F);
+            runtime.Step(1);
+            runtime.StepSeconds(0.2f);
+            Assert.Equal(TestFigureAnimations.PunchState, animator.GetCurrentStateInfo(0).Name);
+            thrown.Add(animator.GetCurrentStateInfo(0).Clip!);
+            runtime.StepSeconds(1f);
+        }
+        Assert.Equal(3, thrown.Take(3).Distinct().Count());
+        Assert.Same(thrown[0], thrown[3]);
+        Assert.Equal(TestFigureAnimations.MovementState, animator.GetCurrentStateInfo(0).Name);
     }
 
     [Fact]

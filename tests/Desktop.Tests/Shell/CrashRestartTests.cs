@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Desktop.Tests.Window;
@@ -34,7 +35,7 @@ public sealed partial class CrashRestartTests : IDisposable
             int killAfterMs = random.Next(50, 4000);
             string what = $"trial {trial} (killed after {killAfterMs} ms, seed {Reliability.Seed})";
             int killed;
-            using (var game = DesktopProcess.Start("", [.. Play, "--seconds", "600", "--seed", (100 + trial).ToString(), "--data-dir", data]))
+            using (var game = DesktopProcess.Start("", [.. Play, "--seconds", "600", "--seed", (100 + trial).ToString(CultureInfo.InvariantCulture), "--data-dir", data]))
             {
                 killed = game.Id;
                 Thread.Sleep(killAfterMs);
@@ -45,11 +46,11 @@ public sealed partial class CrashRestartTests : IDisposable
             var committed = ReadCommitted(data, what, before, deadLog);
 
             var report = Path.Combine(dir, $"restart-{trial}.json");
-            using var restart = DesktopProcess.Start("", [.. Play, "--frames", "30", "--seed", (1000 + trial).ToString(), "--data-dir", data, "--report", report]);
+            using var restart = DesktopProcess.Start("", [.. Play, "--frames", "30", "--seed", (1000 + trial).ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--report", report]);
             Assert.True(restart.WaitForExit(TimeSpan.FromMinutes(2)), $"{what}: the restart did not end.");
             Assert.True(restart.ExitCode == 0, $"{what}: the restart exited {restart.ExitCode}: {restart.Errors}");
 
-            Assert.Equal(restart.Id.ToString(), File.ReadAllText(Path.Combine(data, "game.pid")));
+            Assert.Equal(restart.Id.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(data, "game.pid")));
             Assert.NotEqual(killed, restart.Id);
             var newLog = File.ReadAllText(log);
             Assert.DoesNotContain("could not be read", newLog);
@@ -77,10 +78,10 @@ public sealed partial class CrashRestartTests : IDisposable
         Assert.True(store.IsPersistent, $"{what}: the store could not be opened.");
         float money = store.GetFloat(GameManager.MoneyKey, GameManager.DefaultMoney);
         float played = store.GetFloat(GameManager.TimePlayedKey, 0f);
-        int playing = store.GetInt(Stats.IsPlayingKey, 0);
+        int playing = store.GetInt(StoredRun.IsPlaying, 0);
         Assert.True(float.IsFinite(money) && money >= before.Money && money <= GameManager.MaxStoredMoney, $"{what}: money {money}, {before.Money} before.");
         Assert.True(float.IsFinite(played) && played >= before.Played, $"{what}: time played {played}, {before.Played} before.");
-        var gates = GateLine().Matches(deadLog).Select(m => int.Parse(m.Groups[1].Value)).ToHashSet();
+        var gates = GateLine().Matches(deadLog).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
         Assert.True(playing == 0 || playing == before.Playing || gates.Contains(playing), $"{what}: challenge {playing}, {before.Playing} before, gates [{string.Join(", ", gates)}] logged.");
         foreach (var triple in new[] { "lastCP", "lastPos" })
         {

@@ -44,4 +44,21 @@ public sealed class SmoothDampTests
         Assert.Equal(new Vector3(4f, 0f, 0f), at);
         Assert.Equal(new Vector3(1f, 2f, 3f), velocity);
     }
+
+    [Theory]
+    [InlineData(350f, 10f, 20f)]
+    [InlineData(10f, 350f, -20f)]
+    [InlineData(90f, 270f, 180f)]
+    [InlineData(0f, 720f, 0f)]
+    public void An_angle_takes_the_shorter_way_round_and_arrives(float from, float to, float turn)
+    {
+        float at = from, velocity = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            float before = at;
+            at = MathUtil.SmoothDampAngle(at, to, ref velocity, 0.12f, float.PositiveInfinity, 1f / 60f);
+            Assert.True(turn >= 0f ? at >= before : at <= before, $"step {i}: {before} -> {at}");
+        }
+        Assert.Equal(from + turn, at, 0.01f);
+    }
 }

@@ -116,9 +116,9 @@ public sealed class InputSystemTests : IDisposable
         runtime.Step();
         Assert.Equal("", Input.GetClipboardText());
         Assert.NotEmpty(log.Messages(Engine.Diagnostics.LogLevel.Error));
-        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The clipboard could not be read"));
+        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The clipboard could not be read", StringComparison.Ordinal));
         Input.Vibrate(0.5f, 0.2f);
-        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The gamepad could not vibrate"));
+        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Warning), m => m.StartsWith("The gamepad could not vibrate", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -91,7 +92,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 if (at < 0) continue;
                 headEnd = Encoding.UTF8.GetByteCount(soFar[..(at + 4)]);
                 foreach (var line in soFar[..at].Split("\r\n"))
-                    if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) contentLength = int.Parse(line[15..].Trim());
+                    if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) contentLength = int.Parse(line[15..].Trim(), CultureInfo.InvariantCulture);
             }
         }
         return Encoding.UTF8.GetString(bytes.ToArray());

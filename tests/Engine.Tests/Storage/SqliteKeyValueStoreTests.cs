@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -154,7 +155,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("hp", 5);
         }
 
-        var aside = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Where(f => !f.EndsWith("-wal")).ToArray();
+        var aside = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal)).ToArray();
         Assert.Single(aside);
         Assert.Matches(@"store\.db\.corrupt-\d{8}-\d{6}$", aside[0]);
         Assert.Equal(brokenBytes, File.ReadAllBytes(aside[0]));
@@ -214,6 +215,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         stream.WriteByte(0x99);
     }
 
+    [SuppressMessage("Security", "CA2100", Justification = "Tests break stores with statements of their own.")]
     private static void RunSql(string path, string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Storage;
 using TestSupport;
 
@@ -56,7 +57,7 @@ public sealed class StoreCrashTests : IDisposable
             {
                 string? line = process.StandardOutput.ReadLine();
                 if (line is null) break;
-                last = int.Parse(line);
+                last = int.Parse(line, CultureInfo.InvariantCulture);
             }
             return last;
         }

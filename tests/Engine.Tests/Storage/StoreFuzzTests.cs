@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Storage;
@@ -102,7 +103,7 @@ public sealed class StoreFuzzTests : IDisposable
         {
             var bytes = new byte[random.Next(0, 40)];
             random.NextBytes(bytes);
-            if (i % 3 == 0) bytes = Encoding.ASCII.GetBytes(random.Next(i % 2 == 0 ? 1 : int.MinValue, int.MaxValue).ToString());
+            if (i % 3 == 0) bytes = Encoding.ASCII.GetBytes(random.Next(i % 2 == 0 ? 1 : int.MinValue, int.MaxValue).ToString(CultureInfo.InvariantCulture));
             File.WriteAllBytes(folder.File("game.pid"), bytes);
 
             using (var held = DataFolderLock.TryAcquire(folder.Path, out _))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 
 namespace Game.Tests.Compliance;
@@ -16,7 +17,7 @@ public sealed class AdultAgeTests
     [InlineData("2004-02-29", "2022-03-01", true)]
     public void Adult_from_the_eighteenth_birthday_on(string birthday, string today, bool adult)
     {
-        Assert.Equal(adult, AdultAge.IsAdult(DateOnly.Parse(birthday), DateOnly.Parse(today)));
+        Assert.Equal(adult, AdultAge.IsAdult(DateOnly.Parse(birthday, CultureInfo.InvariantCulture), DateOnly.Parse(today, CultureInfo.InvariantCulture)));
     }
 
     [Fact]

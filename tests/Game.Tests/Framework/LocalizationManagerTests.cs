@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -41,7 +42,7 @@ public sealed class LocalizationManagerTests : IDisposable
         string failure = new FormatException().Message;
         try
         {
-            string.Format("{1}", "x");
+            _ = string.Format(CultureInfo.InvariantCulture, manager.GetRawString("two"), "x");
         }
         catch (FormatException e)
         {

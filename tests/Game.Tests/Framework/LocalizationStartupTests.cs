@@ -78,7 +78,7 @@ public sealed class LocalizationStartupTests : IDisposable
     public void Start_up_logs_its_steps_in_order()
     {
         StartWith("en-US");
-        var lines = run.Log.Messages(LogLevel.Info).Where(m => m.StartsWith('!') || m.StartsWith("设置语言") || m.StartsWith("当前设置") || m.StartsWith("解析")).ToArray();
+        var lines = run.Log.Messages(LogLevel.Info).Where(m => m.StartsWith('!') || m.StartsWith("设置语言", StringComparison.Ordinal) || m.StartsWith("当前设置", StringComparison.Ordinal) || m.StartsWith("解析", StringComparison.Ordinal)).ToArray();
         Assert.Equal(
         [
             "!Editor模式，初始化AD模块：Unspecified",

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -211,7 +212,7 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal("<color=#FFFFF0>x</color>", ColorStr.FL7_Ivory("x"));
         string first = ColorStr.Step("go");
         string second = ColorStr.Step("go");
-        int n = int.Parse(first.Split('【', '】')[1]);
+        int n = int.Parse(first.Split('【', '】')[1], CultureInfo.InvariantCulture);
         Assert.Equal($"<color=white><size=11>【{n}】go</size></color>", first);
         Assert.Equal($"<color=white><size=11>【{n + 1}】go</size></color>", second);
     }

@@ -106,7 +106,7 @@ public sealed class ControlPlayerTests
         Assert.Equal(0, run.Stats.playing);
         Assert.Equal(0, run.Store.GetInt("isPlaying"));
         Assert.False(banner.ActiveSelf);
-        Assert.True(run.Hud.Size.SceneObject.ActiveSelf);
+        Assert.True(run.Stats.slider!.SceneObject.ActiveSelf);
 
         run.PutPlayerAt(gate.Transform.Position);
         Assert.Equal(1, run.Stats.playing);
@@ -131,7 +131,7 @@ public sealed class ControlPlayerTests
         Assert.Equal(1, run.Store.GetInt("isPlaying"));
         Assert.Equal(gate.Transform.Position.Z, run.Store.GetFloat("lastPosZ"));
         Assert.True(run.Hud.Manager.quorlGameUI!.ActiveSelf);
-        Assert.False(run.Hud.Size.SceneObject.ActiveSelf);
+        Assert.False(run.Stats.slider!.SceneObject.ActiveSelf);
 
         run.PutPlayerAt(run.Tagged("Win").Transform.Position);
         Assert.Equal(0, run.Stats.playing);
@@ -189,7 +189,7 @@ public sealed class ControlPlayerTests
         var (run, _) = Standing();
         using var _run = run;
         var rig = Engine.Rendering.Camera.Main!.GetBehaviour<Game.CameraRig.MainCamScaleRig>()!;
-        run.Hud.Size.Value = 4f;
+        run.Stats.slider!.Value = 4f;
         Assert.Equal(4f, run.Control.Transform.LocalScale.X);
         Assert.Equal(5f, run.Control.JumpHeight, 3);
         Assert.Equal(4f, run.Control.scaleSpeed);

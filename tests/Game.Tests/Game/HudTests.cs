@@ -66,7 +66,7 @@ public sealed class HudTests
         using var run = new GameSceneRun();
         var input = new ScriptedInput();
         run.Runtime.Input.Source = input;
-        var field = run.Hud.TouchField;
+        var field = run.Control.TouchZone!;
         input.MouseDown(new Vector2(900, 500));
         run.Runtime.Step();
         Assert.True(field.Pressed);
@@ -93,7 +93,7 @@ public sealed class HudTests
         using var run = new GameSceneRun();
         var input = new ScriptedInput { MousePresent = false };
         run.Runtime.Input.Source = input;
-        var field = run.Hud.TouchField;
+        var field = run.Control.TouchZone!;
         // Fingers down before the tracked one sit before it in the pointer list, away from the field's drag.
         for (int i = 0; i < fingers.Length - 1; i++) input.Touch(fingers[i], new Vector2(100 + 50 * i, 100));
         int tracked = fingers[^1];
@@ -195,7 +195,7 @@ public sealed class HudTests
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         var scene = SceneObject.FindFirst<Game.Scenes.GameScene>()!;
         Assert.NotSame(run.Scene, scene);
-        var title = scene.hud!.StartButton.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!;
+        var title = scene.hud!.StartButton.GetBehaviourInChildren<Label>(includeInactive: true)!;
         Assert.Equal(Corvane.GameEntry.Localization.GetString("Common.Start"), title.Text);
         Assert.Equal(other == Corvane.Language.English ? "Start" : "开始", title.Text);
 
@@ -243,7 +243,7 @@ public sealed class HudTests
         Assert.Equal(1f, box.LocalScale.X, 3);
         run.Hud.Settings.Close();
 
-        var button = run.Hud.AddHp;
+        var button = run.Stats.AddHPInGame!;
         button.Press();
         run.Runtime.Step(3);
         Assert.True(button.Transform.LocalScale.X < 1f);

@@ -44,7 +44,7 @@ public sealed class SceneEntryPointsTests : IDisposable
 
         var onScreen = camera.GetBehaviour<Camera>()!.WorldToScreenPoint(board.Transform.Position, input.ScreenSize);
         var point = new Vector2(onScreen.X, onScreen.Y);
-        Assert.Same(run.Hud.TouchField.SceneObject, run.Runtime.Ui.RaycastFirst(point));
+        Assert.Same(run.Control.TouchZone!.SceneObject, run.Runtime.Ui.RaycastFirst(point));
         Tap(point);
         Assert.Equal(1, board.Clicks);
         Assert.True(Sdk.ProcessedFrames > processed);
@@ -66,7 +66,7 @@ public sealed class SceneEntryPointsTests : IDisposable
     [Fact]
     public void Reward_buttons_carry_their_ad_marks_which_this_build_shows()
     {
-        Button[] rewarded = [run.Hud.ReviveButton, run.Hud.AddHp, .. run.Hud.StartBoosters];
+        Button[] rewarded = [run.Hud.ReviveButton, run.Stats.AddHPInGame!, .. run.Stats.startBoosters.Select(offer => offer!)];
         Assert.All(rewarded, b => Assert.NotNull(b.SceneObject.GetBehaviour<ADBtn>()));
         var icons = new List<VideoIcon>();
         run.Hud.Canvas.SceneObject.CollectInChildren(icons, includeInactive: true);
@@ -111,7 +111,7 @@ public sealed class SceneEntryPointsTests : IDisposable
     public void A_video_the_host_cannot_show_brings_one_notice_that_goes_by_itself(bool offline, int notices)
     {
         if (offline) run.Host.Failing.Add("ShowRewardedVideoAd");
-        run.Hud.AddHp.Press();
+        run.Stats.AddHPInGame!.Press();
         run.Runtime.Step();
         Assert.Equal(notices, Notices());
         run.Runtime.StepSeconds(1.1f);

@@ -16,15 +16,15 @@ public sealed class StatsTests
     {
         using var run = new GameSceneRun();
         Assert.Equal(3, run.Stats.hp);
-        Assert.Equal("3", run.Hud.HpText.Text);
+        Assert.Equal("3", run.Stats.hpTxt!.Text);
         Assert.Equal(0, run.Stats.countSpeedBooster);
-        Assert.True(run.Hud.SpeedAdBadge.ActiveSelf);
-        Assert.True(run.Hud.ShieldAdBadge.ActiveSelf);
-        Assert.False(run.Hud.SpeedStock.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.True(run.Stats.ic_adsForX2Speed!.ActiveSelf);
+        Assert.True(run.Stats.ic_adsForShield!.ActiveSelf);
+        Assert.False(run.Stats.speedBoosterTxt!.Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Equal(0, run.Stats.playing);
         Assert.Equal(Vector3.Zero, run.Stats.checkpoint);
-        Assert.Equal(run.Hud.Size.Value, run.Control.Transform.LocalScale.X);
-        Assert.NotEqual(run.Hud.Size.MaxValue, run.Control.Transform.LocalScale.X);
+        Assert.Equal(run.Stats.slider!.Value, run.Control.Transform.LocalScale.X);
+        Assert.NotEqual(run.Stats.slider!.MaxValue, run.Control.Transform.LocalScale.X);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class StatsTests
         run.Stand();
         run.Runtime.StepSeconds(29f);
         Assert.True(run.Stats.isUsingShield);
-        Assert.InRange(run.Hud.ShieldFill.FillAmount, 0.001f, 0.05f);
+        Assert.InRange(run.Control.fillShield!.FillAmount, 0.001f, 0.05f);
         run.Runtime.StepSeconds(0.5f);
         Assert.False(run.Stats.isUsingShield);
         run.PutPlayerAt(trap.Transform.Position);
@@ -104,10 +104,10 @@ public sealed class StatsTests
         run.Runtime.StepSeconds(10f);
         run.Control.BoostSpeed();
         Assert.Equal(1, run.Stats.countSpeedBooster);
-        Assert.True(run.Hud.X2Badge.ActiveSelf);
+        Assert.True(run.Control.x2Speed!.ActiveSelf);
         run.Runtime.StepSeconds(20.5f);
         Assert.Equal(1f, ControlPlayer.speedBooster);
-        Assert.False(run.Hud.X2Badge.ActiveSelf);
+        Assert.False(run.Control.x2Speed!.ActiveSelf);
         Assert.Equal(1, run.Store.GetInt("speedBooster"));
     }
 
@@ -137,7 +137,7 @@ public sealed class StatsTests
         run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", reward));
         run.Runtime.Step(2);
         Assert.Equal(expected, run.Stats.hp);
-        Assert.False(run.Hud.AddHp.Interactable);
+        Assert.False(run.Stats.AddHPInGame!.Interactable);
         Assert.Equal(expected, run.Store.GetInt("hp"));
     }
 
@@ -145,9 +145,9 @@ public sealed class StatsTests
     public void The_add_lives_button_says_how_many_lives_its_reward_gives()
     {
         using var run = new GameSceneRun();
-        var caption = run.Hud.AddHp.Transform.Find("HUD.AddHp")!.SceneObject.GetBehaviour<Label>()!.Text;
+        var caption = run.Stats.AddHPInGame!.Transform.Find("HUD.AddHp")!.SceneObject.GetBehaviour<Label>()!.Text;
         int before = run.Stats.hp;
-        run.Hud.AddHp.Press();
+        run.Stats.AddHPInGame!.Press();
         Assert.Equal(1, run.Host.Count("ShowRewardedVideoAd", "AddHp2"));
         run.Runtime.PostHostMessage(new HostMessage("Game Framework", "OnRewardedVideoAdSuccess", "AddHp2"));
         run.Runtime.Step(2);
@@ -262,7 +262,7 @@ public sealed class StatsTests
             Assert.Equal("180", run.Hud.Money.Text);
             Assert.Equal("00:12", run.Hud.PlayTime.Text);
             Assert.InRange(Vector3.Distance(run.Control.Transform.Position with { Y = 0 }, gate with { Y = 0 }), 0f, 0.5f);
-            Assert.False(run.Hud.Size.SceneObject.ActiveSelf);
+            Assert.False(run.Stats.slider!.SceneObject.ActiveSelf);
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class TutorialCourseTests
         run.Store.SetInt("tut1", 1);
         var input = new ScriptedInput();
         run.Runtime.Input.Source = input;
-        run.Hud.Size.Value = size;
+        run.Stats.slider!.Value = size;
         return (run, input, run.Scene.course!.Root.Transform.Find("Start Plaza")!);
     }
 

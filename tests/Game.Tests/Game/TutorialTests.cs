@@ -27,7 +27,7 @@ public sealed class TutorialTests
         var input = new ScriptedInput();
         run.Runtime.Input.Source = input;
         var tutorial = Tutorial(run);
-        var slider = run.Hud.Size;
+        var slider = run.Stats.slider!;
         var home = slider.Transform.Parent;
         int index = slider.Transform.SiblingIndex;
         Enter(run, 0);
@@ -67,7 +67,7 @@ public sealed class TutorialTests
     {
         using var run = new GameSceneRun();
         var tutorial = Tutorial(run);
-        var slider = run.Hud.Size;
+        var slider = run.Stats.slider!;
         slider.Value = slider.MinValue;
         run.Store.DeleteKey("tut0");
         Enter(run, 0);
@@ -92,7 +92,7 @@ public sealed class TutorialTests
         using var run = new GameSceneRun();
         var tutorial = Tutorial(run);
         Enter(run, 0);
-        run.Hud.Size.Value = run.Hud.Size.MaxValue;
+        run.Stats.slider!.Value = run.Stats.slider!.MaxValue;
         Assert.False(TutorialController.Lock);
         Assert.False(tutorial.HandShown);
         Assert.Equal(1, run.Store.GetInt("tut1"));
@@ -123,9 +123,9 @@ public sealed class TutorialTests
     public void The_minimum_reached_before_zone_0_stores_tut0_and_zone_0_then_starts_nothing()
     {
         using var run = new GameSceneRun();
-        run.Hud.Size.Value = run.Hud.Size.MinValue;
+        run.Stats.slider!.Value = run.Stats.slider!.MinValue;
         Assert.Equal(1, run.Store.GetInt("tut0"));
-        run.Hud.Size.Value = 2f;
+        run.Stats.slider!.Value = 2f;
         Enter(run, 0);
         Assert.False(TutorialController.Lock);
         Assert.False(Tutorial(run).BackGround!.ActiveSelf);
@@ -174,7 +174,7 @@ public sealed class TutorialTests
     {
         using var run = new GameSceneRun(veteran: lessonDone);
         run.Runtime.StepSeconds(0.2f);
-        var slider = run.Hud.Size;
+        var slider = run.Stats.slider!;
         var rig = Engine.Rendering.Camera.Main!.GetBehaviour<Game.CameraRig.MainCamScaleRig>()!;
         Assert.Equal(2f, slider.Value);
         Assert.Equal(slider.Value, run.Control.Transform.LocalScale.X);
@@ -188,7 +188,7 @@ public sealed class TutorialTests
     public void The_run_report_shows_both_lessons()
     {
         using var run = new GameSceneRun();
-        run.Hud.Size.Value = run.Hud.Size.MaxValue;
+        run.Stats.slider!.Value = run.Stats.slider!.MaxValue;
         var report = new JsonObject();
         run.Runtime.Report.WriteSections(report);
         Assert.Equal("""{"tut0":0,"tut1":1}""", report[TutorialController.ReportKey]!.ToJsonString());

@@ -31,7 +31,7 @@ internal sealed class QuizScene : IDisposable
 
     public GameRun Run { get; }
     public Runtime Runtime => Run.Runtime;
-    public Course.Course Course { get; }
+    public BuiltCourse Course { get; }
     public PuzzleManager Manager { get; }
     public IReadOnlyList<(EventID Id, int Room, float At)> Events => events;
 

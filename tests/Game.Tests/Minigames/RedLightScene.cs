@@ -78,7 +78,7 @@ internal sealed class RedLightScene : IDisposable
         else
         {
             // The player's stats read their challenge from the store.
-            Runtime.Store.SetInt(Stats.IsPlayingKey, playing);
+            Runtime.Store.SetInt(StoredRun.IsPlaying, playing);
             Runtime.Store.SetInt("tut0", 1);
             o.AddBehaviour(new ControlPlayer());
         }

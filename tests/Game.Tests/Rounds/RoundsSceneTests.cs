@@ -115,7 +115,7 @@ public sealed class RoundsSceneTests
         Assert.Equal(Game.State.CurrencyManager.ConvertTime2((int)result.Seconds), finish.time!.Text);
         Assert.Equal("+25", finish.coins!.Text);
         Assert.Equal(RoundText.Format(FinishPanel.PlaceKey, 1), finish.place!.Text);
-        Assert.Equal(RoundText.Get("Round.Finish.PlayAgain"), rounds.PlayAgain.Transform.Find("Text")!.SceneObject.GetBehaviour<Engine.UI.Label>()!.Text);
+        Assert.Equal(RoundText.Get("Round.Finish.PlayAgain"), rounds.PlayAgain.GetBehaviourInChildren<Engine.UI.Label>()!.Text);
 
         // A key still held from running does not skip the celebration.
         rounds.PlayAgain.Press();

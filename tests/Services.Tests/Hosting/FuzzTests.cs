@@ -36,7 +36,7 @@ public sealed class FuzzTests
             return await AnswersSanely(verify) && await AnswersSanely(store) && await AnswersSanely(poll);
         }, iter: cases, threads: 4);
 
-        Assert.DoesNotContain(harness.Logs.Lines, line => line.StartsWith("Error") || line.StartsWith("Critical"));
+        Assert.DoesNotContain(harness.Logs.Lines, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Critical", StringComparison.Ordinal));
         Reliability.Tally("stand-in requests", cases);
     }
 

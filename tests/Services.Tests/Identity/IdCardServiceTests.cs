@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Services.Tests.Support;
 
@@ -57,7 +58,7 @@ public sealed class IdCardServiceTests
     [Fact]
     public async Task Accepts_a_lower_case_check_letter()
     {
-        var number = Enumerable.Range(100, 900).Select(s => IdNumbers.Make(new DateOnly(1995, 5, 5), "320102", s.ToString()))
+        var number = Enumerable.Range(100, 900).Select(s => IdNumbers.Make(new DateOnly(1995, 5, 5), "320102", s.ToString(CultureInfo.InvariantCulture)))
             .First(n => n.EndsWith('X'));
         await using var harness = await ServiceHarness.StartAsync();
 

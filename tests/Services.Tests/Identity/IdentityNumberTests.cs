@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using Services.Identity;
 using Services.Tests.Support;
@@ -19,7 +20,7 @@ public sealed class IdentityNumberTests
     public void Every_well_formed_number_parses_with_its_birthday() =>
         ValidNumbers.Sample(number =>
             IdentityNumber.TryParse(number, Today, out var parsed)
-            && parsed.Birthday.ToString("yyyyMMdd") == number[6..14]);
+            && parsed.Birthday.ToString("yyyyMMdd", CultureInfo.InvariantCulture) == number[6..14]);
 
     // MOD 11-2 catches every single changed digit, so no such typo may slip through.
     [Fact]
@@ -41,7 +42,7 @@ public sealed class IdentityNumberTests
     [InlineData("2026-06-15", 0)]
     public void Age_counts_whole_calendar_years(string birthday, int age)
     {
-        var number = IdNumbers.Make(DateOnly.Parse(birthday));
+        var number = IdNumbers.Make(DateOnly.Parse(birthday, CultureInfo.InvariantCulture));
 
         Assert.True(IdentityNumber.TryParse(number, Today, out var parsed));
         Assert.Equal(age, parsed.AgeOn(Today));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Services.Tests.Support;
@@ -111,7 +112,7 @@ public sealed class PlayTimeTests
     [InlineData("03:00:00", true, 1)]
     public async Task Forbids_minors_to_play_during_the_night_curfew(string localTime, bool adult, int canPlay)
     {
-        await using var harness = await ServiceHarness.StartAsync(ServiceHarness.Today.ToDateTime(TimeOnly.Parse(localTime)));
+        await using var harness = await ServiceHarness.StartAsync(ServiceHarness.Today.ToDateTime(TimeOnly.Parse(localTime, CultureInfo.InvariantCulture)));
 
         var answer = await PollAsync(harness, adult ? Adult : Minor);
 

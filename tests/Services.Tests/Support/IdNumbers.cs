@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Services.Tests.Support;
 
 /// <summary>Builds identity numbers with a correct or a deliberately wrong check character.</summary>
@@ -6,7 +8,7 @@ internal static class IdNumbers
     private static readonly int[] Weights = [7, 9, 10, 5, 8, 4, 2, 1, 6, 3, 7, 9, 10, 5, 8, 4, 2];
 
     public static string Make(DateOnly birthday, string region = "110105", string sequence = "123") =>
-        WithCheck(region + birthday.ToString("yyyyMMdd") + sequence);
+        WithCheck(region + birthday.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + sequence);
 
     /// <summary>The 17 leading digits followed by their check character.</summary>
     public static string WithCheck(string first17) => first17 + Check(first17);

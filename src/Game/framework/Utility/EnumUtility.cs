@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Diagnostics;
 
 namespace Corvane;
@@ -15,7 +16,7 @@ public static class EnumUtility
         return default;
     }
 
-    public static int EnumConvertToInt<T>(T value) where T : struct, Enum => Convert.ToInt32(value);
+    public static int EnumConvertToInt<T>(T value) where T : struct, Enum => Convert.ToInt32(value, CultureInfo.InvariantCulture);
 
     /// <summary>The value for the integer, or the value 0 when the integer names none.</summary>
     public static T IntConvertToEnum<T>(int value) where T : struct, Enum

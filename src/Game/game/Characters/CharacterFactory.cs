@@ -35,7 +35,7 @@ public static class CharacterFactory
         for (int i = 0; i < joints.Length; i++)
         {
             var joint = (HumanoidJoint)i;
-            var parent = HumanoidParts.Parent(joint) is { } p ? joints[(int)p] : root.Transform;
+            var parent = HumanoidRig.Parent(joint) is { } p ? joints[(int)p] : root.Transform;
             var o = new SceneObject(joint.ToString(), parent);
             o.Transform.LocalPosition = HumanoidParts.RestPosition(joint);
             joints[i] = o.Transform;

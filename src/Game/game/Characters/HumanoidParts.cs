@@ -40,17 +40,6 @@ internal static class HumanoidParts
         _ => new Vector3(0f, -0.41f, 0f),
     };
 
-    public static HumanoidJoint? Parent(HumanoidJoint joint) => joint switch
-    {
-        HumanoidJoint.Hips => null,
-        HumanoidJoint.Spine or HumanoidJoint.UpperLegLeft or HumanoidJoint.UpperLegRight => HumanoidJoint.Hips,
-        HumanoidJoint.Head or HumanoidJoint.UpperArmLeft or HumanoidJoint.UpperArmRight => HumanoidJoint.Spine,
-        HumanoidJoint.LowerArmLeft => HumanoidJoint.UpperArmLeft,
-        HumanoidJoint.LowerArmRight => HumanoidJoint.UpperArmRight,
-        HumanoidJoint.LowerLegLeft => HumanoidJoint.UpperLegLeft,
-        _ => HumanoidJoint.UpperLegRight,
-    };
-
     /// <summary>The skin-or-cloth mesh a joint carries itself; the hips and spine carry none (the outfit groups do).</summary>
     public static Mesh? LimbMesh(HumanoidJoint joint) => joint switch
     {

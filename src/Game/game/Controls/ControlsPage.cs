@@ -33,8 +33,8 @@ public static class ControlsPage
             var row = new SceneObject(action, box.Transform).AddBehaviour<UiRect>();
             row.Place(new Vector2(0.5f, 0f), new Vector2(i < 6 ? -290 : 290, 150 + 80 * (i % 6)), new Vector2(540, 70));
             Localized(row.Transform, "Controls." + action, 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 70));
-            var key = UiFactory.Button(row.Transform, "Key", "", KeyFill, () => page.Capture(action), 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
-            page.AddKey(action, key.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!);
+            UiFactory.Button(row.Transform, "Key", "", KeyFill, () => page.Capture(action), out var keyCaption, 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
+            page.AddKey(action, keyCaption);
         }
 
         page.message = UiFactory.Label(box.Transform, "Message", "", 30, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 640), new Vector2(1100, 50));
@@ -55,28 +55,21 @@ public static class ControlsPage
         var invertRow = new SceneObject("Invert", box.Transform).AddBehaviour<UiRect>();
         invertRow.Place(new Vector2(0.5f, 0f), new Vector2(0, 780), new Vector2(1120, 70));
         Localized(invertRow.Transform, "Controls.Invert", 34, TextAlignment.Left).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700, 70));
-        var invert = UiFactory.Button(invertRow.Transform, "Toggle", "", KeyFill, page.ToggleInvert, 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
-        page.invertCaption = invert.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>();
+        UiFactory.Button(invertRow.Transform, "Toggle", "", KeyFill, page.ToggleInvert, out page.invertCaption, 32f).At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64));
 
-        var defaults = UiFactory.Button(box.Transform, "Defaults Button", "Controls.Defaults", new Color(0.4f, 0.4f, 0.48f), page.ResetKeys, 38f)
+        UiFactory.Button(box.Transform, "Defaults Button", "Controls.Defaults", new Color(0.4f, 0.4f, 0.48f), page.ResetKeys, out var defaultsCaption, 38f)
             .At(new Vector2(0.5f, 1f), new Vector2(-200, -45), new Vector2(340, 90));
-        Localize(defaults);
-        var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), page.Close, 38f)
+        LocalizedLabel.Translate(defaultsCaption);
+        var close = UiFactory.Button(box.Transform, "Close Button", "Common.Close", new Color(0.3f, 0.5f, 0.8f), page.Close, out var closeCaption, 38f)
             .At(new Vector2(0.5f, 1f), new Vector2(200, -45), new Vector2(340, 90));
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
-        Localize(close);
+        LocalizedLabel.Translate(closeCaption);
         page.closeButton = close;
         dim.SceneObject.SetActive(false);
         return page;
     }
 
-    private static Label Localized(Transform parent, string key, float size, TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = UiFactory.Label(parent, key, key, size, Color.White, alignment);
-        label.SceneObject.AddBehaviour<LocalizedLabel>();
-        return label;
-    }
-
-    private static void Localize(Button button) => button.Transform.Find("Text")!.SceneObject.AddBehaviour<LocalizedLabel>();
+    private static Label Localized(Transform parent, string key, float size, TextAlignment alignment = TextAlignment.Center) =>
+        LocalizedLabel.Of(parent, key, size, Color.White, alignment);
 }

@@ -69,11 +69,11 @@ public sealed class ControlsPanel : Behaviour
     public void ToggleInvert()
     {
         if (player is null) return;
-        player.look.SetInvertY(!player.look.InvertY, Runtime.Store);
+        player.cameraControls.SetInvertY(!player.cameraControls.InvertY, Runtime.Store);
         Refresh();
     }
 
-    public void OnSensitivityChanged(float value) => player?.look.SetSensitivity(value, Runtime.Store);
+    public void OnSensitivityChanged(float value) => player?.cameraControls.SetSensitivity(value, Runtime.Store);
 
     /// <summary>
     /// Reads the key raw: the page holds every key for itself, and while it waits its close button lets go of
@@ -112,8 +112,8 @@ public sealed class ControlsPanel : Behaviour
             if (Runtime.Input.Bindings.TryGet(action, out var key)) caption.Text = PlayerKeys.KeyName(key);
         }
         if (player is null) return;
-        sensitivity?.SetValueWithoutNotify(player.look.Sensitivity);
-        if (invertCaption is not null) invertCaption.Text = Text(player.look.InvertY ? "Common.On" : "Common.Off");
+        sensitivity?.SetValueWithoutNotify(player.cameraControls.Sensitivity);
+        if (invertCaption is not null) invertCaption.Text = Text(player.cameraControls.InvertY ? "Common.On" : "Common.Off");
     }
 
     private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;

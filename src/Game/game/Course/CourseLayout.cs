@@ -28,7 +28,7 @@ public static class CourseLayout
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.5f, 1f, 8);
     private static readonly Mesh Ball = MeshFactory.Sphere(1f, 10, 8);
 
-    public static Course Build(Label? doorCountdown)
+    public static BuiltCourse Build(Label? doorCountdown)
     {
         var root = new SceneObject("Course");
         GameLayers.ApplyCollisionRules(root.Runtime.Physics);
@@ -84,7 +84,7 @@ public static class CourseLayout
         CourseNavigation.Bake(root.Runtime, root.Transform);
         Minigames.RedLight.RedLightField.SpawnCrowd(field, bots);
 
-        return new Course
+        return new BuiltCourse
         {
             Root = root,
             BotGroup = bots,

@@ -91,7 +91,7 @@ public sealed class ArenaRoutine
         }
         if (pilot.SteerTowards(foe.Transform.Position) > PunchReach || now - pressedAt < PressEvery) return;
         if (arena.punchButton is not { IsActiveAndEnabled: true } button || !pilot.Runtime.Ui.IsReachable(button.SceneObject)) return;
-        button.Press();
+        pilot.Press(button);
         pressedAt = now;
     }
 }

@@ -32,12 +32,12 @@ public sealed partial class Autopilot
         if (!shop.IsOpen)
         {
             if (shopVisited) shopDone = true;
-            else if (Reachable(shop.hudButton)) shop.hudButton!.Press();
+            else if (Reachable(shop.hudButton)) Press(shop.hudButton!);
             return !shopDone;
         }
         shopVisited = true;
         var press = SkinToTake(shop) ?? PetToTake(shop) ?? shop.closeButton;
-        if (Reachable(press)) press!.Press();
+        if (Reachable(press)) Press(press!);
         return true;
     }
 

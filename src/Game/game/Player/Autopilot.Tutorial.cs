@@ -36,14 +36,14 @@ public sealed partial class Autopilot
             float now = Runtime.Time.Now;
             if (now - boxTappedAt >= BoxTapSeconds && Reachable(manager.openButton))
             {
-                manager.openButton!.Press();
+                Press(manager.openButton!);
                 boxTappedAt = now;
             }
             return true;
         }
         boxButton ??= SceneObject.FindFirst<TreasureBoxButton>();
         if (!Reachable(boxButton?.button)) return false;
-        boxButton!.button!.Press();
+        Press(boxButton!.button!);
         return true;
     }
 
@@ -54,8 +54,9 @@ public sealed partial class Autopilot
         if (!slider.IsInteractable || !Runtime.Ui.IsReachable(slider.SceneObject)) return false;
         float end = tutorial.lesson == 0 ? slider.MinValue : slider.MaxValue;
         float step = (slider.MaxValue - slider.MinValue) * DragPerFrame;
-        if (slider.Value == end) slider.Value = end + (tutorial.lesson == 0 ? step : -step);
-        else slider.Value = slider.Value < end ? MathF.Min(end, slider.Value + step) : MathF.Max(end, slider.Value - step);
+        float value = slider.Value == end ? end + (tutorial.lesson == 0 ? step : -step)
+            : slider.Value < end ? MathF.Min(end, slider.Value + step) : MathF.Max(end, slider.Value - step);
+        Runtime.Ui.Actions.SetValue(slider, value, Actor);
         return true;
     }
 }

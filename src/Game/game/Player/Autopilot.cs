@@ -25,6 +25,9 @@ public sealed partial class Autopilot : Behaviour
     private const float Sway = 1.5f;
     private const float StuckSeconds = 1.5f;
 
+    /// <summary>The name its presses are recorded under; a replay's stand-in of that name does them again.</summary>
+    public const string Actor = nameof(Autopilot);
+
     private AutopilotInput input = null!;
     private IInputSource? device;
     private Vector3[] points = [];
@@ -39,6 +42,9 @@ public sealed partial class Autopilot : Behaviour
     private BridgeCrossing? bridge;
     private ArenaRoutine? arena;
     private HideAndSeekAutopilot? hideAndSeek;
+
+    // Its own stream, so the game's random numbers come out the same in a replay, where no autopilot runs.
+    private RandomSource swayRandom = null!;
 
     public ControlPlayer? player;
     public Button? startButton;
@@ -75,6 +81,7 @@ public sealed partial class Autopilot : Behaviour
     protected override void Start()
     {
         device = Runtime.Input.Source;
+        swayRandom = new RandomSource(Runtime.Random.Seed);
         input = new AutopilotInput(device, () => player?.JumpKey ?? Key.Space);
         Runtime.Input.Source = input;
         points = new Vector3[route.Count];
@@ -98,17 +105,17 @@ public sealed partial class Autopilot : Behaviour
         if (!GameManager.started)
         {
             if (PlayShop()) return;
-            if (Runtime.Time.Now > 1f && Reachable(startButton)) startButton!.Press();
+            if (Runtime.Time.Now > 1f && Reachable(startButton)) Press(startButton!);
             return;
         }
-        if (Reachable(backButton)) backButton!.Press();
-        if (Reachable(leaveFinishButton)) leaveFinishButton!.Press();
+        if (Reachable(backButton)) Press(backButton!);
+        if (Reachable(leaveFinishButton)) Press(leaveFinishButton!);
         if (stats.dead)
         {
             // Out of lives: watch the revive video once; without its reward the way back comes after the countdown.
             if (!askedRevive && Reachable(reviveButton))
             {
-                reviveButton!.Press();
+                Press(reviveButton!);
                 askedRevive = true;
             }
             wasDead = true;
@@ -167,6 +174,9 @@ public sealed partial class Autopilot : Behaviour
         return distance;
     }
 
+    /// <summary>Presses as a player's click would, through the channel a recording keeps.</summary>
+    internal void Press(Button button) => Runtime.Ui.Actions.Press(button, Actor);
+
     private bool Reachable(Button? button) => button is { IsActiveAndEnabled: true } && Runtime.Ui.IsReachable(button.SceneObject);
 
     private void Steer(Vector3 offset, float distance)
@@ -199,7 +209,7 @@ public sealed partial class Autopilot : Behaviour
         for (int i = first; i < route.Count; i++)
         {
             var (point, jump) = route[i];
-            float sway = jump ? 0f : Runtime.Random.Range(-Sway, Sway);
+            float sway = jump ? 0f : swayRandom.Range(-Sway, Sway);
             points[i] = point + new Vector3(sway, 0f, 0f);
             jumps[i] = jump;
         }

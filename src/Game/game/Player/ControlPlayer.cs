@@ -5,7 +5,6 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
 using Framework;
 using Game.Ads;
@@ -51,7 +50,7 @@ public sealed class ControlPlayer : Behaviour
     public float sensitivity = 0.1f;
 
     /// <summary>The player's own speed factor and upside-down choice for the camera, over <see cref="sensitivity"/>.</summary>
-    public Controls.CameraControls look = new();
+    public Controls.CameraControls cameraControls = new();
     public float TopClamp = 70f;
     public float BottomClamp = -30f;
     public float CameraAngleOverride = 10f;
@@ -229,7 +228,7 @@ public sealed class ControlPlayer : Behaviour
             if (movingPos.Count > MaxSafePositions) movingPos.RemoveAt(0);
             var p = Transform.Position;
             movingPos.Add(p);
-            StorePosition(p);
+            StoredRun.Position.Write(Runtime.Store, p);
         }
         Invoke(nameof(SavePos), SavePosSeconds);
     }
@@ -271,12 +270,7 @@ public sealed class ControlPlayer : Behaviour
     {
         stats ??= GetBehaviour<Stats>();
         jumpScale = JumpHeight;
-        var store = Runtime.Store;
-        var here = Transform.Position;
-        Teleport(new Vector3(
-            store.GetFloatWithin("lastPosX", here.X, -Stats.WorldExtent, Stats.WorldExtent),
-            store.GetFloatWithin("lastPosY", here.Y, -Stats.WorldExtent, Stats.WorldExtent),
-            store.GetFloatWithin("lastPosZ", here.Z, -Stats.WorldExtent, Stats.WorldExtent)));
+        Teleport(StoredRun.Position.Read(Runtime.Store, Transform.Position));
         // The first size is the slider's starting value, whether or not the size lesson is done. Setting the slider
         // to the value it holds tells no listener, so this character takes its speed cap and jump from it here.
         float size = stats?.slider?.Value ?? Transform.LocalScale.X;
@@ -315,7 +309,7 @@ public sealed class ControlPlayer : Behaviour
         if (other.CompareTag("Win"))
         {
             stats.playing = 0;
-            Runtime.Store.SetInt(Stats.IsPlayingKey, 0);
+            Runtime.Store.SetInt(StoredRun.IsPlaying, 0);
             return;
         }
         int gate = Array.IndexOf(GateTags, other.Tag);
@@ -328,6 +322,7 @@ public sealed class ControlPlayer : Behaviour
         {
             stats.Die();
             GameAds.ShowInterstitialAd();
+            // The dashed markers are the texts log readers look for; keep them character for character.
             Log.Info("----------------Die-------------");
         }
     }
@@ -350,21 +345,12 @@ public sealed class ControlPlayer : Behaviour
         // The challenge, the spot and the checkpoint of a gate are one fact: a crash keeps all or none of them.
         using (Runtime.Store.WriteTogether())
         {
-            Runtime.Store.SetInt(Stats.IsPlayingKey, n);
-            StorePosition(position);
+            Runtime.Store.SetInt(StoredRun.IsPlaying, n);
+            StoredRun.Position.Write(Runtime.Store, position);
             stats.SaveCheckPoint();
         }
         gatesPassed++;
         this.PostEvent(GateEvents[n - 1]);
-    }
-
-    private void StorePosition(Vector3 p)
-    {
-        var store = Runtime.Store;
-        using var together = store.WriteTogether();
-        store.SetFloat("lastPosX", p.X);
-        store.SetFloat("lastPosY", p.Y);
-        store.SetFloat("lastPosZ", p.Z);
     }
 
     private void RunBoostTimers()
@@ -425,7 +411,7 @@ public sealed class ControlPlayer : Behaviour
         {
             float cameraYaw = Camera.Main?.Transform.EulerAngles.Y ?? 0f;
             _targetRotation = MathF.Atan2(h, v) * MathUtil.Rad2Deg + cameraYaw;
-            float yaw = SmoothDampAngle(Transform.EulerAngles.Y, _targetRotation, ref _rotationVelocity, RotationSmoothTime, dt);
+            float yaw = MathUtil.SmoothDampAngle(Transform.EulerAngles.Y, _targetRotation, ref _rotationVelocity, RotationSmoothTime, float.PositiveInfinity, dt);
             Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
         }
         var direction = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0f, _targetRotation, 0f));
@@ -500,9 +486,9 @@ public sealed class ControlPlayer : Behaviour
     {
         var drag = TouchZone?.TouchDist ?? Vector2.Zero;
         drag += Runtime.Input.RightStick * (StickPixelsPerSecond * Runtime.Time.DeltaTime);
-        float turn = sensitivity * look.Sensitivity;
+        float turn = sensitivity * cameraControls.Sensitivity;
         _cameraTargetYaw += drag.X * turn;
-        _cameraTargetPitch -= drag.Y * (look.InvertY ? -turn : turn);
+        _cameraTargetPitch -= drag.Y * (cameraControls.InvertY ? -turn : turn);
         _cameraTargetYaw = WrapOnce(_cameraTargetYaw);
         _cameraTargetPitch = Math.Clamp(WrapOnce(_cameraTargetPitch), BottomClamp, TopClamp);
         if (CameraTarget is not null) CameraTarget.Rotation = MathUtil.FromEuler(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f);
@@ -514,18 +500,4 @@ public sealed class ControlPlayer : Behaviour
     }
 
     private static float WrapOnce(float angle) => angle < -360f ? angle + 360f : angle > 360f ? angle - 360f : angle;
-
-    /// <summary>Critically damped approach of an angle, the shorter way round.</summary>
-    private static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        target = current + MathUtil.DeltaAngle(current, target);
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        return target + (change + temp) * exp;
-    }
 }

@@ -13,6 +13,9 @@ public sealed class JumpButton : UiBehaviour, IPointerDownHandler, IPointerUpHan
 {
     private const float SlideOffPixels = 100f;
 
+    // The press, release and held-finger lines below are runs of digits on purpose: log readers of the game find
+    // the jump button's steps by exactly these texts.
+
     public static JumpButton? ins;
 
     public bool pressing;

@@ -111,14 +111,11 @@ public sealed class PlayerCombat : Behaviour
     public void TakeDamage(Transform ObjectDmg, float forceKnockBack, float _reduceHp)
     {
         float now = Runtime.Time.Now;
-        if (currentTimeGetHit < limitTimeGetHit)
+        if (HitStunCap.Counts(ref currentTimeGetHit, limitTimeGetHit, ref tempDelayAfterGetHit, delayAfterGetTooMuchHit, now))
         {
-            tempDelayAfterGetHit = now;
-            currentTimeGetHit++;
             anim?.Play(HumanoidAnimations.GotHitState, 0, 0f);
             isGotHit = true;
         }
-        else if (now - tempDelayAfterGetHit > delayAfterGetTooMuchHit) currentTimeGetHit = 0;
         addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
         Runtime.Input.Vibrate(HitVibration, 0.15f);
         hp -= _reduceHp;

@@ -5,7 +5,6 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
 using Framework;
 using Game.Ads;
@@ -21,19 +20,15 @@ namespace Game.Player;
 /// </summary>
 public sealed class Stats : Behaviour
 {
-    public const string HpKey = "hp";
-    /// <summary>No stored position lies farther from the origin than this (units); the course spans a few hundred.</summary>
-    public const float WorldExtent = 10_000f;
-
-    public const string SpeedBoosterKey = "speedBooster";
-    public const string ShieldBoosterKey = "shieldBooster";
-    public const string IsPlayingKey = "isPlaying";
-    public const string IsFinishedKey = "isFinished";
     public const float DeathSeconds = 2f;
     public const float BackToLifeSeconds = 0.1f;
     public const float FallDeathHeight = -20f;
 
+    // The host sends these back to the letter, so "Addshield" keeps its small s.
     private static readonly string[] RewardNames = ["AddHp", "AddHp2", "SpeedBooster", "Addshield", "Revive"];
+
+    /// <summary>The reward each start-booster offer asks for, by the offer's index in <see cref="startBoosters"/>.</summary>
+    private static readonly string[] StartBoosterRewards = ["SpeedBooster", "AddHp", "Addshield"];
     private static readonly Quaternion ShieldRotation = MathUtil.FromEuler(-90f, 0f, 0f);
 
     public bool player;
@@ -131,11 +126,7 @@ public sealed class Stats : Behaviour
         GlobalAudioPlayer.PlaySFX("CheckPoint");
         cpEff?.Stop();
         cpEff?.Play();
-        var store = Runtime.Store;
-        using var together = store.WriteTogether();
-        store.SetFloat("lastCPX", checkpoint.X);
-        store.SetFloat("lastCPY", checkpoint.Y);
-        store.SetFloat("lastCPZ", checkpoint.Z);
+        StoredRun.Checkpoint.Write(Runtime.Store, checkpoint);
     }
 
     public void ResetSize(float num)
@@ -149,40 +140,42 @@ public sealed class Stats : Behaviour
         if (num > 0) addHPEff?.Play();
         hp = Math.Max(0, hp + num);
         Show(hpTxt, hp);
-        Runtime.Store.SetInt(HpKey, hp);
+        Runtime.Store.SetInt(StoredRun.Hp, hp);
     }
 
     public void UpdateSpeed(int num)
     {
         countSpeedBooster += num;
         ShowStock(speedBoosterTxt, ic_adsForX2Speed, countSpeedBooster);
-        Runtime.Store.SetInt(SpeedBoosterKey, countSpeedBooster);
+        Runtime.Store.SetInt(StoredRun.SpeedBooster, countSpeedBooster);
     }
 
     public void UpdateShield(int num)
     {
         countShieldBooster += num;
         ShowStock(shieldBoosterTxt, ic_adsForShield, countShieldBooster);
-        Runtime.Store.SetInt(ShieldBoosterKey, countShieldBooster);
+        Runtime.Store.SetInt(StoredRun.ShieldBooster, countShieldBooster);
     }
 
     public void OnRewardRevive() => GameAds.ShowRewardedVideoAd("Revive");
 
+    /// <summary>The in-game lives button: a video for two more, while there is room for them.</summary>
+    public void OnRewardAddHp()
+    {
+        if (hp <= 9) GameAds.ShowRewardedVideoAd("AddHp2");
+    }
+
+    /// <summary>A start-booster offer; the lives offer shows only while there is room for more (<see cref="SetupStartBooster"/>).</summary>
+    public void OnRewardStartBooster(int offer) => GameAds.ShowRewardedVideoAd(StartBoosterRewards[offer]);
+
     public void LoadLastCP()
     {
-        var store = Runtime.Store;
-        checkpoint = new Vector3(
-            store.GetFloatWithin("lastCPX", 0f, -WorldExtent, WorldExtent),
-            store.GetFloatWithin("lastCPY", 0f, -WorldExtent, WorldExtent),
-            store.GetFloatWithin("lastCPZ", 0f, -WorldExtent, WorldExtent));
+        checkpoint = StoredRun.Checkpoint.Read(Runtime.Store, Vector3.Zero);
     }
 
     public void SetupStartBooster()
     {
         startBoosters[1]?.SceneObject.SetActive(hp < 10);
-        startBoosters[0]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("SpeedBooster"));
-        if (hp <= 9) startBoosters[1]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("AddHp"));
-        startBoosters[2]?.OnClick.AddListener(() => GameAds.ShowRewardedVideoAd("Addshield"));
     }
 
     public void ResetGame()
@@ -240,10 +233,10 @@ public sealed class Stats : Behaviour
         if (control is not null)
         {
             LoadLastCP();
-            playing = Runtime.Store.GetInt(IsPlayingKey, 0);
+            playing = Runtime.Store.GetInt(StoredRun.IsPlaying, 0);
             if (playing == 3) this.PostEvent(EventID.Game3);
             slider?.SceneObject.SetActive(playing == 0);
-            gameFinished = Runtime.Store.GetInt(IsFinishedKey, 0);
+            gameFinished = Runtime.Store.GetInt(StoredRun.IsFinished, 0);
         }
         if (!player) return;
         handlers["AddHp"] = Only("AddHp", AddHp);
@@ -266,17 +259,13 @@ public sealed class Stats : Behaviour
     {
         anim = GetBehaviour<Animator>();
         var store = Runtime.Store;
-        countSpeedBooster = store.GetInt(SpeedBoosterKey, 0);
-        countShieldBooster = store.GetInt(ShieldBoosterKey, 0);
+        countSpeedBooster = store.GetInt(StoredRun.SpeedBooster, 0);
+        countShieldBooster = store.GetInt(StoredRun.ShieldBooster, 0);
         if (player)
         {
             ShowStock(speedBoosterTxt, ic_adsForX2Speed, countSpeedBooster);
             ShowStock(shieldBoosterTxt, ic_adsForShield, countShieldBooster);
-            AddHPInGame?.OnClick.AddListener(() =>
-            {
-                if (hp <= 9) GameAds.ShowRewardedVideoAd("AddHp2");
-            });
-            hp = store.GetInt(HpKey, 3);
+            hp = store.GetInt(StoredRun.Hp, 3);
             Show(hpTxt, hp);
             SetupStartBooster();
             if (hp <= 0) ResetGame();
@@ -311,7 +300,7 @@ public sealed class Stats : Behaviour
         checkpoint = at;
         if (!player) return;
         slider?.SceneObject.SetActive(true);
-        Runtime.Store.SetInt(IsPlayingKey, 0);
+        Runtime.Store.SetInt(StoredRun.IsPlaying, 0);
         SaveCheckPoint();
     }
 

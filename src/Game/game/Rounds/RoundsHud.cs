@@ -30,8 +30,7 @@ public static class RoundsHud
         var counter = CounterOf(canvas.Transform, tracker);
         var banner = BannerOf(canvas.Transform);
         var finishCanvas = UiFactory.Canvas("Finish UI", sortOrder: 12);
-        var finish = FinishPanelOf(finishCanvas.Transform, out var playAgain);
-        playAgain.OnClick.AddListener(() =>
+        var finish = FinishPanelOf(finishCanvas.Transform, () =>
         {
             RunRestart.Forget(player.Runtime);
             reload();
@@ -40,7 +39,7 @@ public static class RoundsHud
         tracker.Qualified += (_, place) => banner.Show(place);
         tracker.Finished += finish.Show;
         tracker.WatchGates();
-        return new RoundsUi { Tracker = tracker, Card = card, Counter = counter, Banner = banner, Finish = finish, PlayAgain = playAgain, Leave = finish.close! };
+        return new RoundsUi { Tracker = tracker, Card = card, Counter = counter, Banner = banner, Finish = finish, PlayAgain = finish.playAgain!, Leave = finish.close! };
     }
 
     private static IntroCard IntroCardOf(Transform root)
@@ -79,7 +78,7 @@ public static class RoundsHud
         return banner;
     }
 
-    private static FinishPanel FinishPanelOf(Transform root, out Button playAgain)
+    private static FinishPanel FinishPanelOf(Transform root, Action playAgainClick)
     {
         var dim = UiFactory.Panel(root, "Finish Panel", new Color(0f, 0f, 0f, 0.55f)).Fill();
         dim.SceneObject.AddBehaviour<ModalLayer>();
@@ -100,18 +99,18 @@ public static class RoundsHud
             Caption(Text(box.Transform, rows[i], 44, Color.White, TextAlignment.Left), rows[i]).At(new Vector2(0f, 0f), new Vector2(80, y), new Vector2(440, 70));
             values[i] = Text(box.Transform, rows[i] + " Value", 54, i == 2 ? Gold : Color.White, TextAlignment.Right).At(new Vector2(1f, 0f), new Vector2(-80, y), new Vector2(380, 70));
         }
-        playAgain = UiFactory.Button(box.Transform, "Play Again Button", "", Pink, () => { }, 48f).At(new Vector2(0.5f, 1f), new Vector2(-200, -60), new Vector2(380, 110));
+        var playAgain = UiFactory.Button(box.Transform, "Play Again Button", "", Pink, playAgainClick, out var playAgainCaption, 48f).At(new Vector2(0.5f, 1f), new Vector2(-200, -60), new Vector2(380, 110));
         playAgain.Shortcut = Key.Enter;
         playAgain.GamepadShortcut = GamepadButton.FaceDown;
-        Caption(playAgain.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "Round.Finish.PlayAgain");
+        Caption(playAgainCaption, "Round.Finish.PlayAgain");
         var panel = dim.SceneObject.AddBehaviour(new FinishPanel
         {
             time = values[0], place = values[1], coins = values[2], deaths = values[3], playAgain = playAgain,
         });
-        var close = UiFactory.Button(box.Transform, "Close Button", "", Muted, panel.Close, 44f).At(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(320, 110));
+        var close = UiFactory.Button(box.Transform, "Close Button", "", Muted, panel.Close, out var closeCaption, 44f).At(new Vector2(0.5f, 1f), new Vector2(200, -60), new Vector2(320, 110));
         close.Shortcut = Key.Escape;
         close.GamepadShortcut = GamepadButton.FaceRight;
-        Caption(close.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "Common.Close");
+        Caption(closeCaption, "Common.Close");
         panel.close = close;
         panel.captions = [.. captions];
         dim.SceneObject.SetActive(false);

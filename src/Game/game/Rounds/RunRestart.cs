@@ -11,16 +11,14 @@ namespace Game.Rounds;
 /// </summary>
 public static class RunRestart
 {
-    // The spot to resume from and the checkpoint, as the player's controller and stats store them.
-    private static readonly string[] StartOverKeys = ["lastPosX", "lastPosY", "lastPosZ", "lastCPX", "lastCPY", "lastCPZ"];
-
     public static void Forget(Runtime runtime)
     {
         var store = runtime.Store;
         using (store.WriteTogether())
         {
-            store.SetInt(Stats.IsPlayingKey, 0);
-            foreach (var key in StartOverKeys) store.DeleteKey(key);
+            store.SetInt(StoredRun.IsPlaying, 0);
+            StoredRun.Position.Delete(store);
+            StoredRun.Checkpoint.Delete(store);
         }
         Log.Info("The run starts over at the start plaza.");
     }

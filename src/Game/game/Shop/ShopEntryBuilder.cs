@@ -23,7 +23,7 @@ internal static class ShopEntryBuilder
         bool keepsOwnership = offer.Type is itemType.pet or itemType.skins;
         var frame = keepsOwnership ? InUseFrame(o.Transform) : null;
         UiFactory.Panel(o.Transform, "Face", ShopStyle.Card, 22f).Fill();
-        ShopStyle.Text(o.Transform, offer.NameKey, 30, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(240, 44));
+        LocalizedLabel.Of(o.Transform, offer.NameKey, 30, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(240, 44));
         Picture(o.Transform, offer, studio);
 
         var locked = new SceneObject("Locked", o.Transform).AddBehaviour<UiRect>();
@@ -65,7 +65,7 @@ internal static class ShopEntryBuilder
         ShopStyle.Button(owned.Transform, "Equip Button", "Shop.Equip", HudPalette.Teal, 34).Fill(8, 6, 8, 6);
         var marker = UiFactory.Panel(owned.Transform, "In Use Marker", new Color(1f, 0.8f, 0.2f, 0.18f), 16f).Fill(8, 6, 8, 6);
         marker.RaycastTarget = false;
-        ShopStyle.Text(marker.Transform, "Shop.InUse", 34, HudPalette.Gold).Fill();
+        LocalizedLabel.Of(marker.Transform, "Shop.InUse", 34, HudPalette.Gold).Fill();
         owned.SceneObject.SetActive(false);
         return owned.SceneObject;
     }

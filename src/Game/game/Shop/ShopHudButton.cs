@@ -18,7 +18,7 @@ internal static class ShopHudButton
         button.OnClick.AddListener(panel.Toggle);
         button.Shortcut = Key.P;
         button.GamepadShortcut = GamepadButton.Select;
-        ShopStyle.Text(face.Transform, "Shop.Title", 30, HudPalette.Ink).Fill();
+        LocalizedLabel.Of(face.Transform, "Shop.Title", 30, HudPalette.Ink).Fill();
         face.SceneObject.AddBehaviour<Game.UI.BtnAnim>();
         return button;
     }

@@ -26,7 +26,7 @@ internal static class ShopPanelBuilder
         box.SceneObject.AddBehaviour(new ScaleOnEnable { isSetPos = false, setUpdate = true, time = 0.3f });
         var panel = root.SceneObject.AddBehaviour(new ShopPanel { panel = dim.SceneObject, studio = studio });
 
-        ShopStyle.Text(box.Transform, "Shop.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(700, 90));
+        LocalizedLabel.Of(box.Transform, "Shop.Title", 64, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(700, 90));
         var wallet = UiFactory.Panel(box.Transform, "Wallet", new Color(0f, 0f, 0f, 0.35f), 20f).At(new Vector2(0f, 0f), new Vector2(40, 25), new Vector2(300, 80));
         var coin = UiFactory.Panel(wallet.Transform, "Coin Icon", HudPalette.Gold);
         coin.Shape = ImageShape.Circle;
@@ -54,7 +54,7 @@ internal static class ShopPanelBuilder
         float y = 0f;
         foreach (var (title, offers) in new[] { ("Shop.Boosters", ShopCatalog.Boosters), ("Shop.Pets", ShopCatalog.Pets), ("Shop.Skins", ShopCatalog.Skins) })
         {
-            var heading = ShopStyle.Text(content.Transform, title, 40, HudPalette.Gold);
+            var heading = LocalizedLabel.Of(content.Transform, title, 40, HudPalette.Gold);
             heading.Alignment = TextAlignment.Left;
             heading.UiRect.Place(Vector2.Zero, new Vector2(10, y), new Vector2(600, SectionTitle - 5f), Vector2.Zero);
             for (int i = 0; i < offers.Count; i++)

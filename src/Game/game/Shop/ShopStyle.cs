@@ -12,22 +12,13 @@ internal static class ShopStyle
     public static readonly Color Blue = new(0.35f, 0.45f, 0.95f);
     public static readonly Color Studio = new(0.86f, 0.9f, 0.95f);
 
-    /// <summary>A label whose text is a dictionary key until the form translates it.</summary>
-    public static Label Text(Transform parent, string key, float size, Color color)
-    {
-        var label = UiFactory.Label(parent, key, key, size, color);
-        label.SceneObject.AddBehaviour<LocalizedLabel>();
-        return label;
-    }
-
-    /// <summary>A rounded button with a caption child named "Text"; whoever owns the button adds its listener.</summary>
+    /// <summary>A rounded button with a dark caption; whoever owns the button adds its listener.</summary>
     public static Button Button(Transform parent, string name, string caption, Color color, float fontSize, bool translated = true)
     {
-        var face = UiFactory.Panel(parent, name, color, 16f);
-        var button = face.SceneObject.AddBehaviour<Button>();
-        var label = UiFactory.Label(face.Transform, "Text", caption, fontSize, HudPalette.Ink).Fill();
-        if (translated) label.SceneObject.AddBehaviour<LocalizedLabel>();
-        face.SceneObject.AddBehaviour<BtnAnim>();
+        var button = UiFactory.Button(parent, name, caption, color, null, out var label, fontSize);
+        label.Color = HudPalette.Ink;
+        if (translated) LocalizedLabel.Translate(label);
+        button.SceneObject.AddBehaviour<BtnAnim>();
         return button;
     }
 

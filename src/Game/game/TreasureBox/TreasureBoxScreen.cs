@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Player;
 using Game.UI;
 using static Game.UI.HudPalette;
 
@@ -56,9 +57,9 @@ public static class TreasureBoxScreen
         manager.MaxValue = 100f;
 
         Text(box, card.Transform, "TreasureBox.Hint", 34, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 570), new Vector2(680, 60));
-        var open = UiFactory.Button(card.Transform, "Open Box Button", "", new Color(0.93f, 0.3f, 0.5f), manager.OnClickOpenBox, 52f)
+        var open = UiFactory.Button(card.Transform, "Open Box Button", "", new Color(0.93f, 0.3f, 0.5f), manager.OnClickOpenBox, out var openCaption, 52f)
             .At(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(400, 120));
-        box.texts.Add((open.Transform.Find("Text")!.SceneObject.GetBehaviour<Label>()!, "TreasureBox.Open"));
+        box.texts.Add((openCaption, "TreasureBox.Open"));
         open.Shortcut = Key.Space;
         open.GamepadShortcut = GamepadButton.FaceDown;
         open.SceneObject.AddBehaviour<BtnAnim>();
@@ -70,7 +71,7 @@ public static class TreasureBoxScreen
     }
 
     /// <summary>The HUD's round box button, hidden until the player stands on the plaza.</summary>
-    public static TreasureBoxButton HudButton(Transform root)
+    public static TreasureBoxButton HudButton(Transform root, Stats player)
     {
         var holder = new SceneObject("Treasure Box Button Holder", root).AddBehaviour<UiRect>().Stretch();
         var image = UiFactory.Panel(holder.Transform, "Treasure Box Button", new Color(0f, 0f, 0f, 0.45f));
@@ -85,9 +86,10 @@ public static class TreasureBoxScreen
         icon.RaycastTarget = false;
         var caption = UiFactory.Label(image.Transform, "HUD.TreasureBox", "HUD.TreasureBox", 28, Color.White).At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(150, 36));
         caption.Shadow = new Color(0f, 0f, 0f, 0.7f);
-        caption.SceneObject.AddBehaviour<LocalizedLabel>();
+        LocalizedLabel.Translate(caption);
         var visibility = holder.SceneObject.AddBehaviour<TreasureBoxButton>();
         visibility.button = button;
+        visibility.player = player;
         return visibility;
     }
 

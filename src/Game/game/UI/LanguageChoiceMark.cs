@@ -8,6 +8,7 @@ namespace Game.UI;
 public sealed class LanguageChoiceMark : Behaviour
 {
     public Language language;
+    public Label? caption;
     public Color chosenFill;
     public Color otherFill;
     public Color chosenInk;
@@ -19,6 +20,6 @@ public sealed class LanguageChoiceMark : Behaviour
     {
         bool chosen = IsChosen;
         if (GetBehaviour<Image>() is { } fill) fill.Color = chosen ? chosenFill : otherFill;
-        if (Transform.Find("Text")?.SceneObject.GetBehaviour<Label>() is { } caption) caption.Color = chosen ? chosenInk : otherInk;
+        if (caption is not null) caption.Color = chosen ? chosenInk : otherInk;
     }
 }

@@ -27,7 +27,7 @@ public static class FightArenaHud
         punch.SceneObject.AddBehaviour<Controls.KeyTargets>().Add(Controls.PlayerKeys.Punch, k => punch.Shortcut = k);
         punch.GamepadShortcut = PunchPad;
         var caption = UiFactory.Label(face.Transform, "HUD.Punch", "HUD.Punch", 40, Color.White).Fill();
-        caption.SceneObject.AddBehaviour<LocalizedLabel>();
+        LocalizedLabel.Translate(caption);
         face.SceneObject.AddBehaviour<BtnAnim>();
 
         var card = UiFactory.Panel(group.Transform, "Fighters Left", new Color(0f, 0f, 0f, 0.45f), 20f).At(new Vector2(1f, 0f), new Vector2(-200, 200), new Vector2(280, 76));

@@ -67,14 +67,11 @@ public sealed class NPCBasicCombat : Behaviour
         if (hp <= 0f) return;
         Runtime.Tweens.Kill(Transform);
         float now = Runtime.Time.Now;
-        if (currentTimeGetHit < limitTimeGetHit)
+        if (HitStunCap.Counts(ref currentTimeGetHit, limitTimeGetHit, ref tempDelayAfterGetHit, delayAfterGetTooMuchHit, now))
         {
-            tempDelayAfterGetHit = now;
-            currentTimeGetHit++;
             anim?.Play(HumanoidAnimations.GotHitState, 0, 0f);
             isGotHit = true;
         }
-        else if (now - tempDelayAfterGetHit > delayAfterGetTooMuchHit) currentTimeGetHit = 0;
         timeDelayAttack = Runtime.Random.Range(1.5f, 2f);
         addForce = HitEffect.Land(Runtime, Transform, ObjectDmg) * forceKnockBack;
         hp -= _reduceHp;

@@ -141,7 +141,7 @@ internal sealed class HideAndSeekAutopilot(AutopilotInput input, ControlPlayer p
     {
         var button = UIManager.instance?.smashBtn?.GetBehaviour<Button>();
         if (button is not { IsActiveAndEnabled: true } || !player.Runtime.Ui.IsReachable(button.SceneObject)) return false;
-        button.Press();
+        player.Runtime.Ui.Actions.Press(button, Autopilot.Actor);
         swingLeft = SwingSeconds;
         if (quarry is not null && quarry.CompareTag("Obstacle")) decoySmashed = true;
         ResetProgress();

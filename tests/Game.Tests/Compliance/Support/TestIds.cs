@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.Tests.Compliance.Support;
 
 /// <summary>Made-up identity numbers with a correct check character.</summary>
@@ -7,7 +9,7 @@ internal static class TestIds
 
     public static string Make(DateOnly birthday, string sequence = "123")
     {
-        var first17 = "110000" + birthday.ToString("yyyyMMdd") + sequence;
+        var first17 = "110000" + birthday.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + sequence;
         int sum = 0;
         for (int i = 0; i < 17; i++) sum += (first17[i] - '0') * Weights[i];
         return first17 + "10X98765432"[sum % 11];

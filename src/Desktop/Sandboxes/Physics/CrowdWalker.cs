@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Navigation;
-using Game.Characters;
+using Desktop.Sandboxes.Figures;
 
-namespace Desktop.Sandboxes;
+namespace Desktop.Sandboxes.Physics;
 
 /// <summary>
 /// A crowd member: walks its agent to random points of the surface, jumps down off-mesh links by moving
@@ -45,10 +45,8 @@ public sealed class CrowdWalker : Behaviour
         {
             Pick();
         }
-        animator.SetFloat(HumanoidAnimations.Speed, agent.IsOnOffMeshLink ? agent.Speed : agent.Velocity.Length(), 0.1f, dt);
+        animator.SetFloat(TestFigureAnimations.Speed, agent.IsOnOffMeshLink ? agent.Speed : agent.Velocity.Length(), 0.1f, dt);
     }
-
-    public void EffFootStep() { }
 
     private void Pick()
     {

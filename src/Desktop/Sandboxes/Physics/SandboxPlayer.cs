@@ -1,17 +1,18 @@
 using System.Numerics;
+using Desktop.Sandboxes.Figures;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Characters;
 
-namespace Desktop.Sandboxes;
+namespace Desktop.Sandboxes.Physics;
 
 /// <summary>
 /// The physics sandbox's keyboard character: WASD or the arrows walk relative to the camera, Space jumps
-/// (and jumps again in the air), Q and E turn the camera. It moves through its <see cref="CharacterMover"/>,
-/// feeds its animator the parameters the game's controller feeds, and shoves the bodies it walks into.
+/// (and jumps again in the air), F punches (each press the next of three punches), Q and E turn the camera.
+/// It moves through its <see cref="CharacterMover"/>, drives its figure's animator, and shoves the bodies it
+/// walks into.
 /// </summary>
 public sealed class SandboxPlayer : Behaviour
 {
@@ -28,11 +29,38 @@ public sealed class SandboxPlayer : Behaviour
     private float verticalSpeed;
     private float airTime;
     private float yaw;
-    private float yawVelocity;
+    private Vector3 yawVelocity;
     private int jumps;
+    private int punches;
     private Vector3 start;
 
     public FollowCamera? Rig { get; set; }
+
+    /// <summary>The player standing at <paramref name="at"/>, and a camera that follows it from behind.</summary>
+    public static SandboxPlayer Create(Vector3 at)
+    {
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.Transform.Position = at;
+        var mover = player.AddBehaviour<CharacterMover>();
+        mover.Radius = 0.35f;
+        mover.Height = TestFigure.Height;
+        mover.Center = new Vector3(0f, TestFigure.Height / 2f, 0f);
+        TestFigure.Build(player, seed: 1);
+        var driver = player.AddBehaviour<SandboxPlayer>();
+
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        camera.AddBehaviour<Camera>();
+        var rig = camera.AddBehaviour<FollowCamera>();
+        rig.Target = player.Transform;
+        rig.UseTargetRotation = false;
+        rig.CameraDistance = 9f;
+        rig.HeightOffset = 1.4f;
+        rig.Pitch = 24f;
+        rig.Yaw = 0f;
+        rig.SnapToTarget();
+        driver.Rig = rig;
+        return driver;
+    }
 
     protected override void Start()
     {
@@ -55,9 +83,17 @@ public sealed class SandboxPlayer : Behaviour
         if (stick.LengthSquared() > 0.01f)
         {
             float target = MathF.Atan2(stick.X, stick.Y) * MathUtil.Rad2Deg + (Rig?.Yaw ?? 0f);
-            yaw = SmoothAngle(yaw, target, ref yawVelocity, TurnSeconds, dt);
+            // Smoothed as a one-axis vector toward the nearest equal angle, so the turn goes the short way round.
+            target = yaw + MathUtil.DeltaAngle(yaw, target);
+            yaw = MathUtil.SmoothDamp(new Vector3(yaw, 0f, 0f), new Vector3(target, 0f, 0f), ref yawVelocity, TurnSeconds, float.PositiveInfinity, dt).X;
             Transform.EulerAngles = new Vector3(0f, yaw, 0f);
             speed = RunSpeed;
+        }
+
+        if (input.WasKeyPressed(Key.F))
+        {
+            animator.Override = TestFigureAnimations.PunchVariant(punches++ % TestFigureAnimations.PunchCount);
+            animator.SetTrigger(TestFigureAnimations.Punch);
         }
 
         bool jumpPressed = input.WasKeyPressed(Key.Space);
@@ -66,13 +102,13 @@ public sealed class SandboxPlayer : Behaviour
             airTime = 0f;
             jumps = 0;
             if (verticalSpeed < 0f) verticalSpeed = -2f;
-            animator.SetBool(HumanoidAnimations.Jump, false);
-            animator.SetBool(HumanoidAnimations.FreeFall, false);
+            animator.SetBool(TestFigureAnimations.Jump, false);
+            animator.SetBool(TestFigureAnimations.FreeFall, false);
             if (jumpPressed)
             {
                 verticalSpeed = MathF.Sqrt(-2f * Gravity * JumpHeight);
                 jumps = 1;
-                animator.SetBool(HumanoidAnimations.Jump, true);
+                animator.SetBool(TestFigureAnimations.Jump, true);
             }
         }
         else
@@ -81,17 +117,17 @@ public sealed class SandboxPlayer : Behaviour
             {
                 verticalSpeed = MathF.Sqrt(-2f * Gravity * JumpHeight * 0.8f);
                 jumps = 2;
-                animator.SetTrigger(HumanoidAnimations.SecondJump);
+                animator.SetTrigger(TestFigureAnimations.SecondJump);
             }
             airTime += dt;
             verticalSpeed += Gravity * dt;
-            if (airTime > FallDelay) animator.SetBool(HumanoidAnimations.FreeFall, true);
+            if (airTime > FallDelay) animator.SetBool(TestFigureAnimations.FreeFall, true);
         }
 
         var forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0f, yaw, 0f));
         mover.Move((forward * speed + new Vector3(0f, verticalSpeed, 0f)) * dt);
-        animator.SetBool(HumanoidAnimations.Grounded, mover.IsGrounded);
-        animator.SetFloat(HumanoidAnimations.Speed, speed, 0.1f, dt);
+        animator.SetBool(TestFigureAnimations.Grounded, mover.IsGrounded);
+        animator.SetFloat(TestFigureAnimations.Speed, speed, 0.1f, dt);
 
         if (Transform.Position.Y < -10f)
         {
@@ -108,22 +144,5 @@ public sealed class SandboxPlayer : Behaviour
             body.AddForce(new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z) * PushImpulse, ForceMode.Impulse);
     }
 
-    public void EffFootStep() { }
-
-    public void OnLand() { }
-
     private static float Held(InputSystem input, Key key) => input.IsKeyHeld(key) ? 1f : 0f;
-
-    /// <summary>Critically damped turn toward <paramref name="target"/> the short way round.</summary>
-    private static float SmoothAngle(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        target = current + MathUtil.DeltaAngle(current, target);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * decay;
-        return target + (change + temp) * decay;
-    }
 }

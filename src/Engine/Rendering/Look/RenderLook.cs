@@ -4,18 +4,19 @@ using Engine.Diagnostics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// What the renderer spends on looks, from the settings: "Look" is "Full" (the default) or "Simple" (a flat sky,
-/// no fog, no shadows, for a slow machine); "Shadows" is "Blob" (the default), "Map" or "Off" and wins over the look.
+/// What the renderer spends on the picture, from the settings: "Look" is "Full" (the default) or "Simple" (a flat
+/// sky, no fog, no shadows, for a slow machine); "Shadows" is "Blob" (the default), "Map" or "Off" and wins over the
+/// look. How the camera answers the player is the game's camera controls, not this.
 /// </summary>
-public readonly record struct LookSettings(bool Sky, bool Fog, ShadowMode Shadows)
+public readonly record struct RenderLook(bool Sky, bool Fog, ShadowMode Shadows)
 {
     public const string LookSetting = "Look";
     public const string ShadowsSetting = "Shadows";
 
-    public static readonly LookSettings Full = new(Sky: true, Fog: true, Shadows: ShadowMode.Blob);
-    public static readonly LookSettings Simple = new(Sky: false, Fog: false, Shadows: ShadowMode.Off);
+    public static readonly RenderLook Full = new(Sky: true, Fog: true, Shadows: ShadowMode.Blob);
+    public static readonly RenderLook Simple = new(Sky: false, Fog: false, Shadows: ShadowMode.Off);
 
-    public static LookSettings From(Settings settings)
+    public static RenderLook From(Settings settings)
     {
         var look = settings.GetString(LookSetting, "Full").Trim();
         var chosen = look.ToLowerInvariant() switch

@@ -3,13 +3,29 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Desktop.Sandboxes;
+namespace Desktop.Sandboxes.Physics;
 
 /// <summary>A belt: its trigger carries whatever stands on it along the object's forward, and its arrows scroll to match.</summary>
 public sealed class Conveyor : Behaviour
 {
     public float Speed { get; set; } = 2.5f;
     public MeshRenderer? Belt { get; set; }
+
+    /// <summary>A flat belt of <paramref name="size"/> units on the floor at <paramref name="center"/>, carrying toward -Z.</summary>
+    public static Conveyor Create(Vector3 center, Vector3 size)
+    {
+        var belt = Blocks.Block("Conveyor belt", center, size, new Color(0.25f, 0.25f, 0.3f));
+        Blocks.Pattern(belt, TexturePattern.Arrows, new Color(0.95f, 0.85f, 0.2f), new Vector2(1f, -size.Z / 2f));
+        var zone = new SceneObject("Conveyor");
+        zone.Transform.Position = center + new Vector3(0f, 0.55f, 0f);
+        zone.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var trigger = zone.AddBehaviour<BoxCollider>();
+        trigger.Size = new Vector3(size.X, 1f, size.Z);
+        trigger.IsTrigger = true;
+        var conveyor = zone.AddBehaviour<Conveyor>();
+        conveyor.Belt = belt.GetBehaviour<MeshRenderer>();
+        return conveyor;
+    }
 
     protected override void Update()
     {

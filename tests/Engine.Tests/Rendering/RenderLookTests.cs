@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class LookSettingsTests
+public sealed class RenderLookTests
 {
     [Theory]
     [InlineData(null, null, true, true, ShadowMode.Blob, 0)]
@@ -18,13 +18,13 @@ public sealed class LookSettingsTests
     public void Look_and_shadows_come_from_the_settings(string? look, string? shadows, bool sky, bool fog, ShadowMode expectedShadows, int warnings)
     {
         var settings = new Settings();
-        if (look is not null) settings.Set(LookSettings.LookSetting, look);
-        if (shadows is not null) settings.Set(LookSettings.ShadowsSetting, shadows);
+        if (look is not null) settings.Set(RenderLook.LookSetting, look);
+        if (shadows is not null) settings.Set(RenderLook.ShadowsSetting, shadows);
         using var log = new LogRecorder();
 
-        var chosen = LookSettings.From(settings);
+        var chosen = RenderLook.From(settings);
 
-        Assert.Equal(new LookSettings(sky, fog, expectedShadows), chosen);
+        Assert.Equal(new RenderLook(sky, fog, expectedShadows), chosen);
         Assert.Equal(warnings, log.Messages(LogLevel.Warning).Count());
     }
 }

@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Game.Course;
 
 /// <summary>What the course builder made that other parts hook into: the areas by name and the route through them.</summary>
-public sealed class Course
+public sealed class BuiltCourse
 {
     public required SceneObject Root { get; init; }
 

@@ -1,0 +1,50 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI.Actions;
+
+namespace Desktop.Replay;
+
+/// <summary>
+/// Records a run while it plays: each frame's clock step and the devices' state as the input system saw them,
+/// and what an autopilot did to the UI. Detaches once the run is over.
+/// </summary>
+public sealed class ReplayRecorder : IDisposable
+{
+    private readonly Runtime runtime;
+    private double realtime;
+
+    public ReplayRecorder(Runtime runtime, ReplayFile file)
+    {
+        this.runtime = runtime;
+        File = file;
+        realtime = runtime.Time.RealtimeSinceStartup;
+        runtime.Input.Polled += OnPolled;
+        runtime.Ui.Actions.Performed += OnAction;
+    }
+
+    public ReplayFile File { get; }
+
+    public void Dispose()
+    {
+        runtime.Input.Polled -= OnPolled;
+        runtime.Ui.Actions.Performed -= OnAction;
+    }
+
+    private void OnPolled(InputSnapshot snapshot)
+    {
+        // The step the frame was given, before the clock capped it: the replay hands the same one to the same clock.
+        double now = runtime.Time.RealtimeSinceStartup;
+        float delta = (float)(now - realtime);
+        realtime = now;
+        var input = new byte[InputSnapshotCodec.FixedSize];
+        InputSnapshotCodec.WriteFixed(snapshot, input);
+        var frame = new ReplayFrame(delta, input) { Text = snapshot.Text.ToString() };
+        frame.Touches.AddRange(snapshot.Touches);
+        File.Frames.Add(frame);
+    }
+
+    private void OnAction(long frame, UiAction action)
+    {
+        if (frame == File.Frames.Count) File.Frames[^1].Actions.Add(action);
+    }
+}

@@ -1,0 +1,125 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Net;
+using Engine.Storage;
+using Game.Ghost;
+
+namespace Desktop.Replay;
+
+/// <summary>
+/// How one run of the game meets recordings: it is recorded from its first frame and stored when it ends, or it
+/// plays a recording back. A run that logged an error or an exception keeps its recording and says where.
+/// </summary>
+public sealed class ReplaySession : IDisposable
+{
+    private readonly ReplayRecorder? recorder;
+    private readonly ReplayShelf? shelf;
+    private readonly int troublesAtStart;
+
+    private ReplaySession(ReplayRecorder? recorder, ReplayShelf? shelf, ReplayPlayer? player)
+    {
+        this.recorder = recorder;
+        this.shelf = shelf;
+        Player = player;
+        troublesAtStart = Troubles;
+    }
+
+    /// <summary>The recording being played, or null when this run is recorded.</summary>
+    public ReplayPlayer? Player { get; }
+
+    /// <summary>The recording being made, or null when this run plays one.</summary>
+    public ReplayFile? Recording => recorder?.File;
+
+    /// <summary>Where the recording went, once <see cref="Finish"/> has stored it.</summary>
+    public string? SavedPath { get; private set; }
+
+    private static int Troubles => Log.ErrorCount + Log.ExceptionCount;
+
+    /// <summary>Starts recording a run whose settings and store are in place; call before the first frame.</summary>
+    public static ReplaySession Record(Runtime runtime, string dataDir, bool interactive, IReadOnlyList<KeyValuePair<string, object>> store)
+    {
+        var file = new ReplayFile
+        {
+            Build = ReplayCodec.CurrentBuild,
+            Seed = runtime.Random.Seed,
+            Interactive = interactive,
+            Settings = [.. runtime.Settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)],
+            Store = store,
+        };
+        WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);
+        var shelf = new ReplayShelf(dataDir);
+        var best = shelf.Best();
+        GhostRace.Begin(best is null ? null : GhostOf(best));
+        if (best?.CourseSeconds is { } seconds) Log.Info($"The ghost runs the best course, {seconds:0.0} s ({best.Ghost.Count} places, {best.Gates.Count} gates).");
+        return new ReplaySession(new ReplayRecorder(runtime, file), shelf, null);
+    }
+
+    /// <summary>Plays <paramref name="file"/>: its settings and a copy of its store go into the runtime, which never touches the real store.</summary>
+    public static ReplaySession Play(Runtime runtime, ReplayFile file)
+    {
+        var player = new ReplayPlayer(runtime, file);
+        player.Attach();
+        WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: true);
+        // The run is watched as it was, without a ghost of its own.
+        GhostRace.Begin(null);
+        return new ReplaySession(null, null, player);
+    }
+
+    /// <summary>The settings the recorded run played with, in place of the file's and the command line's.</summary>
+    public static void ApplySettings(Runtime runtime, ReplayFile file)
+    {
+        foreach (var (name, value) in file.Settings) runtime.Settings.Set(name, value);
+    }
+
+    /// <summary>A store in memory holding what the recorded run's store held at its start.</summary>
+    public static IKeyValueStore StoreOf(ReplayFile file)
+    {
+        var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in file.Store)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, value.ToString() ?? ""); break;
+            }
+        }
+        return store;
+    }
+
+    /// <summary>Stores the recording once the run is over; <paramref name="crashed"/> when an exception ended it.</summary>
+    public void Finish(bool crashed)
+    {
+        if (recorder is null || shelf is null || SavedPath is not null) return;
+        recorder.Dispose();
+        WebRequest.Ledger = null;
+        KeepGhost(recorder.File, GhostRace.Current);
+        bool bug = crashed || Troubles > troublesAtStart;
+        SavedPath = shelf.Save(recorder.File, bug);
+        if (SavedPath is null) return;
+        if (bug) Log.Info($"The run logged an error; its replay is kept in {SavedPath} (--replay {SavedPath} plays it).");
+        else Log.Info($"Replay saved to {SavedPath}.");
+    }
+
+    /// <summary>The best run's way through the course, for its ghost.</summary>
+    public static GhostRun GhostOf(ReplayFile file)
+    {
+        var run = new GhostRun { FinishSeconds = file.CourseSeconds };
+        foreach (var s in file.Ghost) run.Points.Add(new GhostPoint(s.Seconds, new System.Numerics.Vector3(s.X, s.Y, s.Z)));
+        run.Gates.AddRange(file.Gates);
+        return run;
+    }
+
+    private static void KeepGhost(ReplayFile file, GhostRun run)
+    {
+        file.CourseSeconds = run.FinishSeconds;
+        file.Gates.AddRange(run.Gates);
+        foreach (var p in run.Points) file.Ghost.Add(new GhostSample(p.Seconds, p.Position.X, p.Position.Y, p.Position.Z));
+    }
+
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        WebRequest.Ledger = null;
+    }
+}

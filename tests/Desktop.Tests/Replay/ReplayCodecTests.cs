@@ -1,0 +1,103 @@
+using System.Numerics;
+using Desktop.Replay;
+using Engine.Input;
+using Engine.UI.Actions;
+
+namespace Desktop.Tests.Replay;
+
+public sealed class ReplayCodecTests
+{
+    [Fact]
+    public void A_file_reads_back_as_it_was_written()
+    {
+        var file = Sample(ReplayCodec.CurrentBuild);
+        var read = RoundTrip(file);
+
+        Assert.Equal((file.Seed, file.Interactive, file.CourseSeconds), (read.Seed, read.Interactive, read.CourseSeconds));
+        Assert.Equal(file.Settings, read.Settings);
+        Assert.Equal(file.Store, read.Store);
+        Assert.Equal(file.Gates, read.Gates);
+        Assert.Equal(file.Ghost, read.Ghost);
+        Assert.Equal(file.Frames.Count, read.Frames.Count);
+        for (int i = 0; i < file.Frames.Count; i++)
+        {
+            var (a, b) = (file.Frames[i], read.Frames[i]);
+            Assert.Equal(a.Delta, b.Delta);
+            Assert.Equal(a.Input, b.Input);
+            Assert.Equal(a.Touches, b.Touches);
+            Assert.Equal(a.Text, b.Text);
+            Assert.Equal(a.Actions, b.Actions);
+            Assert.Equal(a.Answers, b.Answers);
+        }
+    }
+
+    [Fact]
+    public void Held_input_costs_next_to_nothing_per_frame()
+    {
+        var file = Sample(ReplayCodec.CurrentBuild);
+        var still = file.Frames[^1];
+        for (int i = 0; i < 18_000; i++) file.Frames.Add(new ReplayFrame(still.Delta, still.Input));
+        using var stream = new MemoryStream();
+        ReplayCodec.Write(stream, file);
+        Assert.True(stream.Length < 4_000, $"{stream.Length} bytes for five minutes of a held key");
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "another build", "was recorded by build" },
+        { "cut short", "broken or cut short" },
+        { "not a replay", "is not a replay file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_file_this_build_cannot_play_is_refused_with_a_clear_message(string fault, string message)
+    {
+        using var stream = new MemoryStream();
+        ReplayCodec.Write(stream, Sample(fault == "another build" ? "0.0.1+other" : ReplayCodec.CurrentBuild));
+        var bytes = stream.ToArray();
+        if (fault == "cut short") bytes = bytes[..(bytes.Length * 2 / 3)];
+        if (fault == "not a replay") bytes[0] = (byte)'{';
+
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Read(new MemoryStream(bytes), "r.replay"));
+        Assert.Contains(message, e.Message);
+    }
+
+    private static ReplayFile RoundTrip(ReplayFile file)
+    {
+        using var stream = new MemoryStream();
+        ReplayCodec.Write(stream, file);
+        stream.Position = 0;
+        return ReplayCodec.Read(stream, "sample");
+    }
+
+    private static ReplayFile Sample(string build)
+    {
+        var file = new ReplayFile
+        {
+            Build = build,
+            Seed = 7,
+            Interactive = true,
+            Settings = [new("Autoplay", "true"), new("Bots", "30")],
+            Store = [new("money", 120), new("speed", 1.5f), new("name", "小明")],
+            CourseSeconds = 93.5f,
+        };
+        file.Gates.AddRange([12.5f, 40f]);
+        file.Ghost.Add(new GhostSample(0.5f, 1f, 2f, 3f));
+        var snapshot = new InputSnapshot();
+        for (int i = 0; i < 5; i++)
+        {
+            snapshot.LeftStick = new Vector2(i * 0.1f, 1f);
+            snapshot.SetKey(Key.Space, down: i % 2 == 0, pressed: i == 2);
+            var input = new byte[InputSnapshotCodec.FixedSize];
+            InputSnapshotCodec.WriteFixed(snapshot, input);
+            var frame = new ReplayFrame(i == 3 ? 0f : 1f / 60f, input);
+            if (i == 1) frame.Touches.Add((1, new Vector2(300, 400)));
+            if (i == 2) frame.Text = "abc";
+            if (i == 3) frame.Actions.Add(new UiAction("Autopilot", UiActionKind.SetValue, new ObjectPath(false, [(2, "Canvas"), (0, "Size")]), 0.4f));
+            if (i == 4) frame.Answers.Add(new ServiceAnswer(0, 200, "{\"errcode\":0}", ""));
+            file.Frames.Add(frame);
+        }
+        return file;
+    }
+}
