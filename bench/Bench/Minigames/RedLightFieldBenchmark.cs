@@ -18,9 +18,9 @@ public sealed class RedLightFieldBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        // A minute with a crowd first, so the bots' code is fully compiled before any case is timed: the first
+        // Crowds first, long enough that the bots' code is optimised before any case is timed: the first
         // challenge of a run was otherwise measured half warm, its 30-bot case costing as much as its 100-bot one.
-        Measure(100, 3600, null);
+        BenchReport.WarmUp(TimeSpan.FromSeconds(3), () => Measure(100, 600, null));
         foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
         ViewMesh(report);
         Log.ResetCounts();
@@ -57,19 +57,19 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         cone.Transform.LocalEulerAngles = TurningHead.RedPose;
         const int perRun = 1_000;
         for (int i = 0; i < 5_000; i++) cone.DrawFieldOfView();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        double ms = BenchReport.MedianMilliseconds(15, () =>
+        void Rebuilds()
         {
             for (int i = 0; i < perRun; i++) cone.DrawFieldOfView();
-        });
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Add($"view mesh rebuild ({cone.viewMesh.VertexCount} vertices, cover cutting it)", ms * 1000.0 / perRun, "us");
-        report.Add("view mesh allocations per rebuild", allocated / (16.0 * perRun), "bytes");
-        double search = BenchReport.MedianMilliseconds(15, () =>
+        }
+        var ms = BenchReport.Time(15, Rebuilds);
+        long allocated = BenchReport.AllocatedBytes(Rebuilds);
+        report.Add($"view mesh rebuild ({cone.viewMesh.VertexCount} vertices, cover cutting it)", ms.Scaled(1000.0 / perRun), "us");
+        report.Add("view mesh allocations per rebuild", allocated / (double)perRun, "bytes");
+        var search = BenchReport.Time(15, () =>
         {
             for (int i = 0; i < 100; i++) cone.FindVisibleTargets();
         });
-        report.Add("target search, empty field", search * 1000.0 / 100, "us");
+        report.Add("target search, empty field", search.Scaled(1000.0 / 100), "us");
     }
 
     /// <summary>The course's red-light field alone: its floor and walls, baked for the bots.</summary>
