@@ -14,7 +14,7 @@ public sealed class SendMessageTests
 
         public void Named(int number) => Heard.Add("number " + number);
 
-        private void Quiet(object? anything) => Heard.Add("quiet " + (anything ?? "null"));
+        public void Quiet(object? anything) => Heard.Add("quiet " + (anything ?? "null"));
     }
 
     /// <summary>Adds a listener to its object the first time it hears the message.</summary>
