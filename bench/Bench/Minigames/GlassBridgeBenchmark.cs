@@ -20,7 +20,9 @@ public sealed class GlassBridgeBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Measure(30, 600, null);
+        // Crowds first, long enough that the bots' code is optimised before any case is timed: the first
+        // challenge of a run was otherwise measured half warm, its 30-bot case costing as much as its 100-bot one.
+        BenchReport.WarmUp(TimeSpan.FromSeconds(3), () => Measure(100, 600, null));
         foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
         Log.ResetCounts();
     }

@@ -18,7 +18,9 @@ public sealed class RedLightFieldBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Measure(30, 600, null);
+        // Crowds first, long enough that the bots' code is optimised before any case is timed: the first
+        // challenge of a run was otherwise measured half warm, its 30-bot case costing as much as its 100-bot one.
+        BenchReport.WarmUp(TimeSpan.FromSeconds(3), () => Measure(100, 600, null));
         foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
         ViewMesh(report);
         Log.ResetCounts();
@@ -29,7 +31,8 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 11);
         runtime.Settings.Set(BotCrowd.CountSetting, bots.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var field = Field(runtime);
-        RedLightField.Build(field, null);
+        RedLightField.Build(field);
+        RedLightField.SpawnCrowd(field, null);
         runtime.Step(120);
         if (report is null)
         {
@@ -46,7 +49,8 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         using var runtime = new Runtime(seed: 11);
         runtime.Settings.Set(BotCrowd.CountSetting, "0");
         var field = Field(runtime);
-        RedLightField.Build(field, null);
+        RedLightField.Build(field);
+        RedLightField.SpawnCrowd(field, null);
         runtime.Step(2);
         var cone = SceneObject.FindFirst<FieldOfView>()!;
         cone.noDraw = false;

@@ -19,7 +19,7 @@ public static class CommandLine
         new("--at-seconds", "S", "When to take the screenshot, in seconds after start (default 1).", (o, v) => o with { AtSeconds = PositiveFloat(v) }),
         new("--report", "FILE", "Write a JSON summary of the run at exit.", (o, v) => o with { Report = NonEmptyPath(v) }),
         new("--autoplay", null, "Let an autopilot play.", (o, _) => WithSet(o with { Autoplay = true }, "Autoplay", "true")),
-        new("--bots", "N", "Run the course with N bots (default 30, at most 300).", (o, v) => WithSet(o, "Bots", Integer(v).ToString(CultureInfo.InvariantCulture))),
+        new("--bots", "N", "Run the course with N bots (default 30; the course is laid out for up to 1000, more is allowed with a warning).", (o, v) => WithSet(o, "Bots", Integer(v).ToString(CultureInfo.InvariantCulture))),
         new("--no-compliance", null, "Skip the agreement, identity check and play-time limits.", (o, _) => WithSet(o, "m_Enable", "false")),
         new("--scene", "NAME", "Open one scene by build index or by name (the sandboxes below).", (o, v) => o with { Scene = v }),
         new("--width", "W", "Window width in pixels (default 1280).", (o, v) => o with { Width = Size(v) }),

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Core;
 
 /// <summary>Delivers a named message to the behaviours of one object that have a method of that name.</summary>
@@ -6,29 +8,43 @@ internal static class MessageDispatch
     public static bool Send(SceneObject target, string methodName, object? argument)
     {
         if (!target.IsAlive) return false;
+        // A receiver may add or remove behaviours; the message goes to those there when it was sent. Animation
+        // events send one per footstep of every character, so the snapshot is borrowed rather than allocated.
+        var behaviours = target.Behaviours;
+        int count = behaviours.Count;
+        var snapshot = ArrayPool<Behaviour>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) snapshot[i] = behaviours[i];
         bool delivered = false;
-        foreach (var b in target.Behaviours.ToArray())
+        try
         {
-            if (!b.IsLive) continue;
-            foreach (var m in MethodLookup.Find(b.GetType(), methodName))
+            for (int i = 0; i < count; i++)
             {
-                var parameters = m.GetParameters();
-                if (parameters.Length == 0)
-                {
-                    MethodLookup.Call(m, b, null);
-                }
-                else if (argument is null ? !parameters[0].ParameterType.IsValueType : parameters[0].ParameterType.IsInstanceOfType(argument))
-                {
-                    MethodLookup.Call(m, b, [argument]);
-                }
-                else
-                {
-                    continue;
-                }
-                delivered = true;
-                break;
+                if (snapshot[i].IsLive && Deliver(snapshot[i], methodName, argument)) delivered = true;
             }
         }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Behaviour>.Shared.Return(snapshot);
+        }
         return delivered;
+    }
+
+    private static bool Deliver(Behaviour b, string methodName, object? argument)
+    {
+        foreach (var m in MethodLookup.Find(b.GetType(), methodName))
+        {
+            if (m.Parameter is null)
+            {
+                MethodLookup.Call(m.Method, b, null);
+                return true;
+            }
+            if (argument is null ? !m.Parameter.IsValueType : m.Parameter.IsInstanceOfType(argument))
+            {
+                MethodLookup.Call(m.Method, b, [argument]);
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -14,7 +14,7 @@ namespace Engine.Physics;
 /// collider it ran into through <c>OnControllerHit</c>. Its own kinematic capsule makes it visible to rays, triggers
 /// and bodies; its sweeps skip it. The capsule stays upright; <see cref="Collider.Center"/> is not turned with the object.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CharacterMover : CapsuleShapedCollider
 {
     private const int MaxSlides = 4;
     private const int MaxHits = 8;
@@ -22,8 +22,6 @@ public sealed class CharacterMover : Collider
     private readonly ControllerHit[] hits = new ControllerHit[MaxHits];
     private readonly List<IDynamicTreeProxy> nearby = [];
     private int hitCount;
-    private float radius = 0.5f;
-    private float height = 2f;
     private float slopeLimit = 45f;
     private float cosSlope = MathF.Cos(45f * MathUtil.Deg2Rad);
     private Collider? ground;
@@ -36,27 +34,6 @@ public sealed class CharacterMover : Collider
     private bool canStep;
 
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            Rebuild();
-        }
-    }
-
-    /// <summary>End to end, never less than two radii.</summary>
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = value;
-            Rebuild();
-        }
-    }
 
     /// <summary>Highest ledge walked onto without a jump, in world units.</summary>
     public float StepOffset { get; set; } = 0.3f;
@@ -94,7 +71,7 @@ public sealed class CharacterMover : Collider
         }
         physics = Runtime.Physics;
         physics.SetFilter(PhysicsWorld.AllLayers, QueryTriggers.Ignore, Body);
-        (capsuleRadius, float length) = CapsuleCollider.Dimensions(radius, height, BuiltScale);
+        (capsuleRadius, float length) = Dimensions(BuiltScale);
         capsuleHalf = length * 0.5f;
         mask = physics.CollisionMaskFor(Layer);
         hitCount = 0;
@@ -124,12 +101,6 @@ public sealed class CharacterMover : Collider
         RememberGround(IsGrounded ? groundHit.Collider : null, end);
         DeliverHits();
         return CollisionFlags;
-    }
-
-    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion orientation)
-    {
-        var (r, length) = CapsuleCollider.Dimensions(radius, height, scale);
-        into.Add(Place(new CapsuleShape(r, length), scale, offset, orientation));
     }
 
     protected override void OnDisable()

@@ -1,10 +1,15 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// The broad-phase veto: pairs of layers told to ignore each other never collide, and triggers never collide at all
-/// (their overlaps are found by <see cref="TriggerTracker"/> after the step).
+/// Which shapes may meet. The broad phase keeps no pair of shapes of one body, none with a trigger (their overlaps
+/// are found by <see cref="TriggerTracker"/> after the step) and none without a dynamic body: static and kinematic
+/// bodies push nothing into each other and raise no collision events, so a kinematic crowd on its floor costs no
+/// pair upkeep (keeping bots apart is their navigation's business). Before each contact test, pairs of layers told
+/// to ignore each other are vetoed as well, since a collider's layer can change while a pair stands.
 /// </summary>
 internal sealed class LayerCollisionFilter : IBroadPhaseFilter
 {
@@ -28,12 +33,21 @@ internal sealed class LayerCollisionFilter : IBroadPhaseFilter
         }
     }
 
+    /// <summary>The broad phase's own test, run when two shapes' boxes first overlap.</summary>
+    public static bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is RigidBodyShape { RigidBody: var bodyA } && proxyB is RigidBodyShape { RigidBody: var bodyB })
+        {
+            if (bodyA == bodyB) return false;
+            if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
+        }
+        return proxyA is not IColliderShape a || proxyB is not IColliderShape b || !(a.Owner.IsTrigger || b.Owner.IsTrigger);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (!Pairs(proxyA, proxyB)) return false;
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-        var ca = a.Owner;
-        var cb = b.Owner;
-        if (ca.IsTrigger || cb.IsTrigger) return false;
-        return Collides(ca.Layer, cb.Layer);
+        return Collides(a.Owner.Layer, b.Owner.Layer);
     }
 }

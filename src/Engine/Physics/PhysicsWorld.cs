@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.BroadPhaseFilter = layers;
+        world.DynamicTree.Filter = LayerCollisionFilter.Pairs;
         world.SolveMode = SolveMode.Deterministic;
     }
 
@@ -59,6 +60,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => followers.Count + rigidbodies.Count;
     public int TriggerPairCount => triggers.PairCount;
+
+    /// <summary>Pairs of shapes the broad phase holds as touching candidates.</summary>
+    public int BroadPhasePairCount => world.DynamicTree.HashSetInfo.Count;
 
     internal DynamicTree Tree => world.DynamicTree;
 
@@ -159,6 +163,12 @@ public sealed partial class PhysicsWorld : IDisposable
         body.AllowedMotion = rigidbody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
+    /// <summary>A body that turned dynamic may now meet bodies the broad phase passed over: it looks again.</summary>
+    internal void MotionChanged(RigidBody body)
+    {
+        foreach (var shape in body.Shapes) world.DynamicTree.Update(shape);
+    }
+
     internal void ApplyDamping(Rigidbody rigidbody)
     {
         if (rigidbody.Body is not { } body) return;
@@ -194,6 +204,8 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.Body = body;
         collider.OwnsBody = rigidbody is null;
         collider.AttachedRigidbody = rigidbody;
+        // The broad phase judges a pair by the bodies' motion when it first finds it, so motion comes before shapes.
+        if (collider.OwnsBody) body.MotionType = collider is CharacterMover ? MotionType.Kinematic : MotionType.Static;
         collider.Shapes.Clear();
         collider.BuildShapes(collider.Shapes, scale, offset, orientation);
         var mode = rigidbody is { IsKinematic: false } ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve;
@@ -202,7 +214,6 @@ public sealed partial class PhysicsWorld : IDisposable
             body.AddShape(shape, mode);
             collisions.ShapeAdded(shape.ShapeId, collider);
         }
-        if (collider.OwnsBody) body.MotionType = collider is CharacterMover ? MotionType.Kinematic : MotionType.Static;
         if (rigidbody is not null) ApplyMass(rigidbody);
         collider.BuiltScale = scale;
         collider.SyncedVersion = transform.Version;

@@ -52,6 +52,7 @@ public sealed class Rigidbody : Behaviour
             Body.Velocity = Jitter2.LinearMath.JVector.Zero;
             Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
             Body.SetActivationState(true);
+            if (!value) Runtime.Physics.MotionChanged(Body);
             SyncedVersion = Transform.Version;
         }
     }

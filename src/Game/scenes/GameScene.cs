@@ -70,7 +70,6 @@ public sealed class GameScene : Behaviour
         ShopSetup.Build(hud, control);
         hud.Settings.controls = ControlsPage.Build(hud.Canvas.Transform, control);
         var course = CourseLayout.Build(hud.DoorCountdown);
-        CourseNavigation.Bake(runtime, course.Root.Transform);
         Game.TreasureBox.TreasureBoxScreen.Build(runtime);
         hud.TreasureBoxButton.plaza = course.Root.Transform.Find("Start Plaza");
 

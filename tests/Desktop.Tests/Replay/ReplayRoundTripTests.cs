@@ -6,7 +6,7 @@ namespace Desktop.Tests.Replay;
 public sealed class ReplayRoundTripTests : IDisposable
 {
     // Figures of the machine, not of the run.
-    private static readonly string[] Timings = ["wallSeconds", "frameMsMedian", "frameMsP99"];
+    private static readonly string[] Timings = ["wallSeconds", "frameMsMedian", "frameMsP99", "firstFrameMs", "peakMemoryMb"];
 
     private readonly string dir = Directory.CreateTempSubdirectory("playground-replay-").FullName;
 

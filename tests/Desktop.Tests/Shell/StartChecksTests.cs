@@ -77,7 +77,7 @@ public sealed class StartChecksTests : IDisposable
     public void A_bot_count_out_of_range_is_named_in_a_warning()
     {
         using var log = new LogRecorder();
-        DesktopApp.Run(new LaunchOptions { Headless = true, Frames = 2, DataDir = dir, Scene = "1", Sets = [KeyValuePair.Create("Bots", "301"), KeyValuePair.Create("m_Enable", "false")] });
-        Assert.Contains(log.Messages(LogLevel.Warning), w => w.Contains("301 bots were asked for") && w.Contains("it has 300"));
+        DesktopApp.Run(new LaunchOptions { Headless = true, Frames = 2, DataDir = dir, Scene = "1", Sets = [KeyValuePair.Create("Bots", "-3"), KeyValuePair.Create("m_Enable", "false")] });
+        Assert.Contains(log.Messages(LogLevel.Warning), w => w.Contains("-3 bots were asked for") && w.Contains("it has 0"));
     }
 }

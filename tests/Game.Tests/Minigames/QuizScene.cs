@@ -23,7 +23,6 @@ internal sealed class QuizScene : IDisposable
         Run = new GameRun(seed: seed);
         Runtime.Settings.Set(BotCrowd.CountSetting, "0");
         Course = CourseLayout.Build(null);
-        CourseNavigation.Bake(Runtime, Course.Root.Transform);
         Manager = SceneObject.FindFirst<PuzzleManager>()!;
         foreach (var id in new[] { EventID.Answer, EventID.Result })
             EventDispatcher.Instance.RegisterListener(id, room => events.Add((id, (int)room!, Runtime.Time.Now)));

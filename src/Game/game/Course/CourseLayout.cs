@@ -16,7 +16,8 @@ namespace Game.Course;
 /// <summary>
 /// Builds the whole track in course space, where +Z runs from the start plaza to the finish; the course's
 /// root is turned half round so the camera's starting view (yaw 180) looks down the track. Floors are at
-/// height 0. The challenge areas are geometry here; their own behaviours bring them to life.
+/// height 0. The challenge areas are geometry here; their own behaviours bring them to life. The bots' surface is
+/// baked at the end, and the crowd placed on it.
 /// </summary>
 public static class CourseLayout
 {
@@ -47,7 +48,7 @@ public static class CourseLayout
         foreach (var z in new[] { 24f, 28f }) b.Coin(field, new Vector3(0, 0, z));
         b.Gate("Gate1", FieldStart, 8f, Gate);
         RedLightField(b, field);
-        Minigames.RedLight.RedLightField.Build(field, bots);
+        Minigames.RedLight.RedLightField.Build(field);
         Go(0, 40);
         Go(2, 80);
         Go(0, 112);
@@ -79,6 +80,9 @@ public static class CourseLayout
         var stretch = Section(b, "Final Stretch");
         b.Gate("Gate4", 212f, 8f, Gate);
         var doorChoice = FinalStretch(b, stretch, doorCountdown, route);
+        // The crowd is placed on the baked surface, so the whole course is built first.
+        CourseNavigation.Bake(root.Runtime, root.Transform);
+        Minigames.RedLight.RedLightField.SpawnCrowd(field, bots);
 
         return new BuiltCourse
         {

@@ -21,7 +21,7 @@ public sealed partial class BotController
         {
             if (!lookedForBridge || glassBridge is { IsAlive: false })
             {
-                glassBridge = SceneObject.FindFirst<BridgeGameManager>();
+                glassBridge = Find<BridgeGameManager>();
                 lookedForBridge = true;
             }
             return glassBridge;

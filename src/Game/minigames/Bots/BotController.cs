@@ -68,7 +68,7 @@ public sealed partial class BotController : Behaviour
         if (animator is not null) animator.Enabled = true;
         if (navMeshAgent is not null) navMeshAgent.Speed = speed;
         // The game state may wake after the field, so the field's manager is looked up when it has not announced itself.
-        var quorl = gameManager?.quorlGameManager as QuorlGameManager ?? SceneObject.FindFirst<QuorlGameManager>();
+        var quorl = gameManager?.quorlGameManager as QuorlGameManager ?? Find<QuorlGameManager>();
         if (stats is { gameFinished: 0 } && quorl is not null) target = quorl.endPos1;
     }
 
@@ -184,6 +184,8 @@ public sealed partial class BotController : Behaviour
     }
 
     protected override void OnDestroy() => crowd?.Departed(this);
+
+    private T? Find<T>() where T : Behaviour => crowd is { } shared ? shared.FindShared<T>() : SceneObject.FindFirst<T>();
 
     private void EnterGate(int number, EventID gameEvent)
     {

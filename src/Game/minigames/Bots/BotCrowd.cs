@@ -18,17 +18,23 @@ public sealed class BotCrowd : Behaviour
     public const string ReportKey = "bots";
     public const string CountSetting = "Bots";
     public const int DefaultCount = 30;
-    public const int MaxCount = 300;
+    public const int MaxCount = 1000;
+    public const int HardLimit = 10_000;
     public const string BotTag = "Enemy";
 
     /// <summary>Bots stand at this scale, as the player does on the course.</summary>
     public const float Scale = 2f;
+
+    /// <summary>Distance between neighbours when a crowd is placed, in units; a big crowd in a small area stands closer, never under <see cref="MinSpacing"/>.</summary>
+    public const float Spacing = 1.4f;
+    public const float MinSpacing = 0.95f;
 
     public float minSpeed = 4.2f;
     public float maxSpeed = 6f;
 
     private readonly List<BotController> bots = [];
     private readonly HashSet<BotController> winners = [];
+    private readonly Dictionary<Type, (long Frame, Behaviour? Found)> shared = [];
     private int reachedGate4;
     private int spawned;
     private int departedDeaths;
@@ -48,28 +54,74 @@ public sealed class BotCrowd : Behaviour
         }
     }
 
-    /// <summary>The bot count the settings ask for (setting "Bots"), kept within 0 and <see cref="MaxCount"/>.</summary>
+    /// <summary>
+    /// The bot count the settings ask for (setting "Bots"). Below 0 it is 0; past <see cref="MaxCount"/>, which the
+    /// course's spawn areas and queues are laid out for, the crowd is built as asked with a warning, up to
+    /// <see cref="HardLimit"/>.
+    /// </summary>
     public static int CountFromSettings(Settings settings)
     {
         int asked = settings.GetInt(CountSetting, DefaultCount);
-        int count = Math.Clamp(asked, 0, MaxCount);
-        if (count != asked) Log.Warning($"{asked} bots were asked for, but the crowd holds 0 to {MaxCount}: it has {count}.");
+        int count = Math.Clamp(asked, 0, HardLimit);
+        if (count != asked) Log.Warning($"{asked} bots were asked for, but the crowd holds 0 to {HardLimit}: it has {count}.");
+        else if (count > MaxCount) Log.Warning($"{count} bots were asked for; the course is laid out for at most {MaxCount}, so expect queues and a slow frame.");
         return count;
     }
 
-    /// <summary>Places <paramref name="count"/> bots in rows under <paramref name="holder"/>, filling a <paramref name="width"/> wide band from <paramref name="front"/> backwards.</summary>
-    public void Spawn(Transform holder, int count, Vector3 front, float width)
+    /// <summary>
+    /// Places <paramref name="count"/> bots in rows under <paramref name="holder"/>, filling a <paramref name="width"/>
+    /// wide band from <paramref name="front"/> backwards, <see cref="Spacing"/> apart, closer when that many rows would
+    /// not fit in <paramref name="depth"/>. Once the navigation surface is baked, a place off it (a pillar, a wall,
+    /// past the floor's edge) is passed over for the next one.
+    /// </summary>
+    public void Spawn(Transform holder, int count, Vector3 front, float width, float depth = float.PositiveInfinity)
     {
-        const float spacing = 1.4f;
+        float spacing = SpacingFor(count, width, depth);
         int perRow = Math.Max(1, (int)(width / spacing));
+        float jitter = 0.2f * spacing / Spacing;
         var random = Runtime.Random;
-        for (int i = 0; i < count; i++)
+        var surface = Runtime.Navigation.Surface;
+        // Far more places than bots: a band that runs off the surface ends there rather than searching for ever.
+        int places = count * 4 + perRow * 8;
+        int placed = 0;
+        for (int i = 0; placed < count && i < places; i++)
         {
             int row = i / perRow, column = i % perRow;
-            float x = -width / 2f + spacing * (column + 0.5f) + random.Range(-0.2f, 0.2f);
-            var at = front + new Vector3(x, 0f, -row * spacing + random.Range(-0.2f, 0.2f));
+            float x = -width / 2f + spacing * (column + 0.5f) + random.Range(-jitter, jitter);
+            var at = front + new Vector3(x, 0f, -row * spacing + random.Range(-jitter, jitter));
+            if (surface is not null && !surface.SamplePosition(holder.TransformPoint(at), 0.05f, out _)) continue;
             bots.Add(Create(holder, at, spawned++));
+            placed++;
         }
+        if (placed < count) Log.Warning($"Only {placed} of {count} bots found room on the navigation surface at {holder.TransformPoint(front)}.");
+    }
+
+    /// <summary>Rows <see cref="Spacing"/> apart, or as much closer (down to <see cref="MinSpacing"/>) as fits
+    /// the count, with a little room for places passed over, in the depth given.</summary>
+    internal static float SpacingFor(int count, float width, float depth)
+    {
+        float spacing = Spacing;
+        while (spacing > MinSpacing)
+        {
+            int perRow = Math.Max(1, (int)(width / spacing));
+            int rows = (int)MathF.Ceiling(count * 1.05f / perRow);
+            if (rows * spacing <= depth) break;
+            spacing = MathF.Max(MinSpacing, spacing * 0.97f);
+        }
+        return spacing;
+    }
+
+    /// <summary>
+    /// The scene's first <typeparamref name="T"/>, searched for at most once a frame for the whole crowd: a thousand
+    /// bots starting in the same frame would otherwise each search the whole scene.
+    /// </summary>
+    internal T? FindShared<T>() where T : Behaviour
+    {
+        long frame = Runtime.Time.FrameCount;
+        if (shared.TryGetValue(typeof(T), out var known) && known.Frame == frame && known.Found is not { IsAlive: false }) return (T?)known.Found;
+        var found = SceneObject.FindFirst<T>();
+        shared[typeof(T)] = (frame, found);
+        return found;
     }
 
     internal void ReachedWin(BotController bot) => winners.Add(bot);

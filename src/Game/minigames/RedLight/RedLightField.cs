@@ -35,13 +35,19 @@ public static class RedLightField
         (new(-10f, 4f, 95f), new(2.4f, 8f, 2.4f)),
     ];
 
+    /// <summary>The plaza behind the spawn trigger, from its front to the back wall.</summary>
+    private const float LaterGroupDepth = 32f;
+
     private static readonly Mesh Cube = MeshFactory.Box(Vector3.One);
     private static readonly Material Pillar = new(new Color(0.55f, 0.45f, 0.62f));
     private static readonly Material Metal = new(new Color(0.3f, 0.32f, 0.36f));
     private static readonly Material ConeMaterial = new(RedLightColors.Cone, lit: false) { Translucent = true };
 
-    /// <summary>Builds everything under <paramref name="field"/>; <paramref name="laterGroup"/> is filled with the bots a spawn trigger wakes.</summary>
-    public static QuorlGameManager Build(Transform field, SceneObject? laterGroup)
+    /// <summary>How far down the field the first group may stand: well short of "Win" (at 108), so none starts past it.</summary>
+    private const float CrowdReach = 100f;
+
+    /// <summary>Builds everything under <paramref name="field"/>, with an empty crowd for <see cref="SpawnCrowd"/>.</summary>
+    public static QuorlGameManager Build(Transform field)
     {
         var runtime = field.SceneObject.Runtime;
         GameLayers.ApplyCollisionRules(runtime.Physics);
@@ -61,13 +67,27 @@ public static class RedLightField
 
         var manager = new SceneObject("QuorlGameManager", field).AddBehaviour(new QuorlGameManager { endPos1 = end, head = head });
 
-        var crowdObject = new SceneObject("Bots", field);
-        var crowd = crowdObject.AddBehaviour(new BotCrowd());
-        int count = BotCrowd.CountFromSettings(runtime.Settings);
-        int rows = (count + 17) / 18;
-        crowd.Spawn(crowdObject.Transform, count, new Vector3(0f, 0f, FieldStart + 2f + rows * 1.4f), 26f);
-        if (laterGroup is not null) crowd.Spawn(laterGroup.Transform, count / 3, new Vector3(0f, 0f, 14f), 14f);
+        new SceneObject("Bots", field).AddBehaviour(new BotCrowd());
         return manager;
+    }
+
+    /// <summary>
+    /// Places the crowd the settings ask for: the first group in rows from the field's start line towards the doll,
+    /// closer together when a big crowd would reach "Win", and a third as many in <paramref name="laterGroup"/> on the
+    /// plaza behind the spawn trigger. Call it once the navigation surface is baked, so every bot stands on it.
+    /// </summary>
+    public static BotCrowd SpawnCrowd(Transform field, SceneObject? laterGroup)
+    {
+        var crowd = field.Find("Bots")!.SceneObject.GetBehaviour<BotCrowd>()!;
+        int count = BotCrowd.CountFromSettings(field.SceneObject.Runtime.Settings);
+        const float width = 26f, first = FieldStart + 2f;
+        const float depth = CrowdReach - first;
+        float spacing = BotCrowd.SpacingFor(count, width, depth);
+        float rows = MathF.Ceiling(count / MathF.Floor(width / spacing));
+        float front = first + MathF.Min(rows * spacing, depth);
+        crowd.Spawn(crowd.Transform, count, new Vector3(0f, 0f, front), width, depth);
+        if (laterGroup is not null) crowd.Spawn(laterGroup.Transform, count / 3, new Vector3(0f, 0f, 14f), 14f, LaterGroupDepth);
+        return crowd;
     }
 
     private static void Block(Transform parent, Vector3 center, Vector3 size)

@@ -1,0 +1,59 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+public sealed class SendMessageTests
+{
+    private sealed class Listener : Behaviour
+    {
+        public readonly List<string> Heard = [];
+
+        public void Ping() => Heard.Add("ping");
+
+        public void Named(string text) => Heard.Add("text " + text);
+
+        public void Named(int number) => Heard.Add("number " + number);
+
+        public void Quiet(object? anything) => Heard.Add("quiet " + (anything ?? "null"));
+    }
+
+    /// <summary>Adds a listener to its object the first time it hears the message.</summary>
+    private sealed class Adder : Behaviour
+    {
+        public Listener? Added;
+
+        public void Ping() => Added ??= SceneObject.AddBehaviour<Listener>();
+    }
+
+    [Theory]
+    [InlineData("Ping", null, true, "ping")]
+    [InlineData("Ping", "ignored", true, "ping")]
+    [InlineData("Named", "hi", true, "text hi")]
+    [InlineData("Named", 7, true, "number 7")]
+    [InlineData("Named", 2.5, false, "")]
+    [InlineData("Named", null, true, "text ")]
+    [InlineData("Quiet", null, true, "quiet null")]
+    [InlineData("Missing", null, false, "")]
+    public void A_message_reaches_the_method_whose_parameter_takes_the_argument(string method, object? argument, bool delivered, string heard)
+    {
+        using var runtime = new Runtime();
+        var o = new SceneObject("Target");
+        var listener = o.AddBehaviour<Listener>();
+        Assert.Equal(delivered, o.SendMessage(method, argument));
+        Assert.Equal(heard, string.Join(",", listener.Heard));
+    }
+
+    [Fact]
+    public void A_behaviour_added_while_a_message_is_delivered_hears_the_next_one_only()
+    {
+        using var runtime = new Runtime();
+        var o = new SceneObject("Target");
+        var first = o.AddBehaviour<Listener>();
+        var adder = o.AddBehaviour<Adder>();
+        o.SendMessage("Ping");
+        Assert.Empty(adder.Added!.Heard);
+        o.SendMessage("Ping");
+        Assert.Equal(["ping"], adder.Added.Heard);
+        Assert.Equal(["ping", "ping"], first.Heard);
+    }
+}
