@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Hosting;
-
 namespace Services;
 
 /// <summary>A host lifetime that leaves the process's signals to the program that embeds the services.</summary>

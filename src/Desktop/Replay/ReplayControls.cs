@@ -48,13 +48,13 @@ public sealed class ReplayControls
         if (pressed.Contains(RlKey.Escape)) QuitAsked = true;
         pressed.Clear();
         Move = new Vector3(Axis(RlKey.D, RlKey.A), Axis(RlKey.E, RlKey.Q), Axis(RlKey.W, RlKey.S));
-        const float KeyTurnDegreesPerSecond = 90f;
-        const float MouseDegreesPerPixel = 0.2f;
-        var look = new Vector2(Axis(RlKey.Right, RlKey.Left), Axis(RlKey.Up, RlKey.Down)) * KeyTurnDegreesPerSecond * realSeconds;
+        const float keyTurnDegreesPerSecond = 90f;
+        const float mouseDegreesPerPixel = 0.2f;
+        var look = new Vector2(Axis(RlKey.Right, RlKey.Left), Axis(RlKey.Up, RlKey.Down)) * keyTurnDegreesPerSecond * realSeconds;
         if (Rl.IsMouseButtonDown(RlMouse.Right))
         {
             var mouse = Rl.GetMouseDelta();
-            look += new Vector2(mouse.X, -mouse.Y) * MouseDegreesPerPixel;
+            look += new Vector2(mouse.X, -mouse.Y) * mouseDegreesPerPixel;
         }
         Look = look;
     }

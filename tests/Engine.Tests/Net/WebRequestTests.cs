@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Engine.Core;
-using Engine.Net;
 using WebRequest = Engine.Net.WebRequest;
 
 namespace Engine.Tests.Net;

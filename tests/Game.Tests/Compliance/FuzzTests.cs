@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Corvane;
-using Engine.Diagnostics;
 using Game.Tests.Compliance.Support;
 using TestSupport;
 

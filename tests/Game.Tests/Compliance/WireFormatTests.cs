@@ -1,6 +1,6 @@
 using System.Text.Json;
-using CsCheck;
 using Corvane;
+using CsCheck;
 using Game.Tests.Compliance.Support;
 
 namespace Game.Tests.Compliance;

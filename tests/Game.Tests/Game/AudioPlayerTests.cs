@@ -99,13 +99,13 @@ public sealed class AudioPlayerTests
     {
         using var run = new GameRun();
         foreach (var item in GameSounds.Build(run.Runtime.Audio))
-        foreach (var name in item.clip)
-        {
-            var clip = run.Runtime.Audio.GetClip(name);
-            Assert.NotNull(clip);
-            Assert.InRange(clip.Length, 0.05f, 30f);
-            Assert.InRange(clip.Peak, 0.05f, 1f);
-        }
+            foreach (var name in item.clip)
+            {
+                var clip = run.Runtime.Audio.GetClip(name);
+                Assert.NotNull(clip);
+                Assert.InRange(clip.Length, 0.05f, 30f);
+                Assert.InRange(clip.Peak, 0.05f, 1f);
+            }
     }
 
     [Fact]

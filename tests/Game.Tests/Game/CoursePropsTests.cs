@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.UI;
 using Game.Course;
 
 namespace Game.Tests.Gameplay;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Diagnostics;
 using Engine.Input;
 using Game.TreasureBox;
 
@@ -64,7 +63,7 @@ public sealed class TreasureBoxTests
         Assert.False(bar.IsFinish);
         Assert.NotEqual(first, (bar.TriggerValue, bar.randomIncrement));
         Assert.InRange(bar.BoxSlider.Value, 0f, 0f);
-        while (box.IsShown) 
+        while (box.IsShown)
         {
             bar.openButton!.Press();
             run.Runtime.Step();

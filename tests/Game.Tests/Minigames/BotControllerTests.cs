@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Navigation;
 using Engine.Physics;
 using Framework;
 using Game.Minigames.Bots;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Physics;
-using Framework;
 using Game.Course;
 using Game.Minigames.Bots;
 using Game.Minigames.GlassBridge;

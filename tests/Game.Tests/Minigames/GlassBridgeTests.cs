@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Framework;
-using Game.Minigames.Bots;
 using Game.Minigames.GlassBridge;
 using Game.Player;
 using Game.Tests.Gameplay;

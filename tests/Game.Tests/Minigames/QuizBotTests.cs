@@ -1,9 +1,7 @@
 using System.Numerics;
 using Framework;
-using Game.Minigames.QuizRooms;
 using Game.Physics;
 using Game.Player;
-using Game.State;
 
 namespace Game.Tests.Minigames;
 

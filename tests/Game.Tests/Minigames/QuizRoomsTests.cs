@@ -1,10 +1,7 @@
 using System.Xml.Linq;
 using Corvane;
-using Engine.Physics;
 using Framework;
 using Game.Minigames.QuizRooms;
-using Game.Physics;
-using Game.State;
 
 namespace Game.Tests.Minigames;
 

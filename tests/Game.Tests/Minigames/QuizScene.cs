@@ -5,7 +5,6 @@ using Game.Course;
 using Game.Minigames.Bots;
 using Game.Minigames.QuizRooms;
 using Game.Player;
-using Game.State;
 using Game.Tests.Gameplay;
 
 namespace Game.Tests.Minigames;

@@ -1,5 +1,3 @@
-using Corvane;
-using Engine.Core;
 using Game.Characters;
 using Game.Shop;
 using Game.State;

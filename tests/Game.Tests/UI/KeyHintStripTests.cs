@@ -2,8 +2,8 @@ using System.Numerics;
 using Corvane;
 using Engine.Core;
 using Engine.Input;
-using Game.Controls;
 using Engine.UI;
+using Game.Controls;
 using Game.Tests.Gameplay;
 
 namespace Game.Tests.UI;

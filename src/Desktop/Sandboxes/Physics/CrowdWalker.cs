@@ -1,8 +1,8 @@
 using System.Numerics;
+using Desktop.Sandboxes.Figures;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Navigation;
-using Desktop.Sandboxes.Figures;
 
 namespace Desktop.Sandboxes.Physics;
 

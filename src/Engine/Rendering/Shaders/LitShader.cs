@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Raylib_cs;
 using Color = Engine.Core.Color;
 

@@ -1,5 +1,4 @@
 using Corvane;
-using Engine.Core;
 using Engine.Diagnostics;
 using Game.UI;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Corvane;
 using Engine.Core;
-using Engine.Input;
 using Engine.Host.SceneAds;
+using Engine.Input;
 using Engine.UI;
 using Game.Audio;
 using Game.Controls;

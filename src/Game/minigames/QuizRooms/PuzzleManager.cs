@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
+using Corvane;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Rendering;
-using Corvane;
 using Engine.UI;
 using Framework;
 using Game.Minigames.Bots;
-using Game.State;
 
 namespace Game.Minigames.QuizRooms;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Course;
