@@ -43,6 +43,9 @@ public sealed class Animator : Behaviour, ISlotted
     /// <summary>Playback rate of every layer; 0 freezes the pose where it is.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>False for a figure that only shows a motion (a ghost of an earlier run): its clips' events are not sent.</summary>
+    public bool SendsEvents { get; set; } = true;
+
     public int LayerCount => layers.Length;
 
     internal int Slot { get; private set; } = -1;
@@ -212,6 +215,11 @@ public sealed class Animator : Behaviour, ISlotted
     private void Dispatch()
     {
         if (firing.Count == 0) return;
+        if (!SendsEvents)
+        {
+            firing.Clear();
+            return;
+        }
         for (int i = 0; i < firing.Count; i++)
         {
             var e = firing[i];

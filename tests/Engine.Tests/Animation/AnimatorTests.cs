@@ -174,6 +174,19 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_that_sends_no_events_plays_its_clips_silently()
+    {
+        var (animator, receiver, rig) = Create();
+        rig.Run.AddEvent(0.5f, "EffFootStep");
+        animator.SendsEvents = false;
+
+        runtime.StepSeconds(3f, Frame);
+
+        Assert.Equal(3f, animator.GetCurrentStateInfo(0).NormalizedTime, 0.02f);
+        Assert.Equal(0, receiver.FootSteps);
+    }
+
+    [Fact]
     public void Event_argument_reaches_the_method_and_one_shot_events_fire_once()
     {
         var (animator, receiver, rig) = Create();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game.Characters;
 using Game.Rounds;
 
 namespace Game.Ghost;
@@ -23,9 +25,13 @@ public sealed class GhostRunner : Behaviour
     public RoundTracker? tracker;
     public GhostRun? best;
     public SceneObject? figure;
+    public Animator? animator;
     public Label? difference;
 
     private float shownUntil = float.NegativeInfinity;
+
+    /// <summary>Faster than anyone runs: the best run came back to a checkpoint there, which the figure jumps, not runs.</summary>
+    private const float MaxRunSpeed = 12f;
 
     protected override void Awake()
     {
@@ -39,9 +45,24 @@ public sealed class GhostRunner : Behaviour
     {
         if (tracker is null || figure is null) return;
         var at = best?.At(tracker.Seconds);
+        bool wasShown = figure.ActiveSelf;
         figure.SetActive(at is not null);
-        if (at is { } position) figure.Transform.Position = position + Beside;
+        if (at is { } position) Move(position + Beside, wasShown);
         if (difference is not null && difference.SceneObject.ActiveSelf && Runtime.Time.UnscaledNow > shownUntil) difference.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Runs the figure to <paramref name="to"/>, facing the way it goes, its legs at the pace it moves.</summary>
+    private void Move(Vector3 to, bool wasShown)
+    {
+        var body = figure!.Transform;
+        var step = to - body.Position;
+        step.Y = 0f;
+        float dt = Runtime.Time.DeltaTime;
+        float speed = wasShown && dt > 0f ? step.Length() / dt : 0f;
+        if (speed > MaxRunSpeed) speed = 0f;
+        if (speed > 0.1f) body.Rotation = MathUtil.FromEuler(0f, MathF.Atan2(step.X, step.Z) * MathUtil.Rad2Deg, 0f);
+        body.Position = to;
+        animator?.SetFloat(HumanoidAnimations.Speed, speed, 0.1f, dt);
     }
 
     /// <summary>The text for a gap of <paramref name="seconds"/> behind (positive) or ahead (negative), to a tenth.</summary>

@@ -1,14 +1,16 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Characters;
 using Game.Player;
 using Game.Rounds;
 
 namespace Game.Ghost;
 
 /// <summary>
-/// Builds the ghost of the best run (a translucent figure of the player's size) and the gap readout under the
+/// Builds the ghost of the best run (a translucent figure of the player's shape) and the gap readout under the
 /// timer, and the trail that samples this run. Built in every run, ghost or not, so a run's objects do not
 /// depend on what the replays folder holds; without a best run (or with "Ghost" off) they stay hidden.
 /// </summary>
@@ -27,23 +29,22 @@ public static class GhostSetup
         difference.SceneObject.SetActive(false);
         var figure = Figure();
         figure.SetActive(false);
-        canvas.SceneObject.AddBehaviour(new GhostRunner { tracker = tracker, best = best, figure = figure, difference = difference });
+        canvas.SceneObject.AddBehaviour(new GhostRunner { tracker = tracker, best = best, figure = figure, animator = figure.GetBehaviour<Animator>(), difference = difference });
     }
 
+    /// <summary>The player's own figure in one translucent colour, without a shadow: a run seen again, not a body.</summary>
     private static SceneObject Figure()
     {
         var root = new SceneObject("Ghost");
+        var model = CharacterFactory.Humanoid(root, seed: 0);
         var material = new Material(Body, lit: true, name: "Ghost") { Translucent = true };
-        var body = new SceneObject("Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, CharacterModel.Height * 0.4f, 0f);
-        var bodyRenderer = body.AddBehaviour<MeshRenderer>();
-        bodyRenderer.Mesh = MeshFactory.Capsule(CharacterModel.Radius, CharacterModel.Height * 0.8f);
-        bodyRenderer.Material = material;
-        var head = new SceneObject("Head", root.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, CharacterModel.Height * 0.88f, 0f);
-        var headRenderer = head.AddBehaviour<MeshRenderer>();
-        headRenderer.Mesh = MeshFactory.Sphere(CharacterModel.Radius * 0.8f);
-        headRenderer.Material = material;
+        foreach (var part in root.GetBehavioursInChildren<MeshRenderer>(includeInactive: true)) part.Material = material;
+        foreach (var shadow in root.GetBehavioursInChildren<BlobShadow>(includeInactive: true)) shadow.Enabled = false;
+        if (model.Animator is { } animator)
+        {
+            animator.SetBool(HumanoidAnimations.Grounded, true);
+            animator.SendsEvents = false;
+        }
         return root;
     }
 }
