@@ -66,17 +66,8 @@ public static class TestFigureAnimations
         layer.AddState(DeadState, 1.2f, loop: false, PoseKind.Dead);
         layer.DefaultState = movement;
 
-        movement.AddTransition(jump).When(Jump, AnimatorConditionMode.If).WithDuration(0.08f);
-        movement.AddTransition(fall).When(FreeFall, AnimatorConditionMode.If).WithDuration(0.15f);
+        AirborneTransitions.Wire(movement, jump, fall, doubleJump, land, Jump, FreeFall, SecondJump);
         movement.AddTransition(punch).When(Punch, AnimatorConditionMode.If).WithDuration(0.05f);
-        jump.AddTransition(doubleJump).When(SecondJump, AnimatorConditionMode.If).WithDuration(0.05f);
-        jump.AddTransition(land).When(Jump, AnimatorConditionMode.IfNot).WithDuration(0.05f);
-        jump.AddTransition(fall).When(FreeFall, AnimatorConditionMode.If).WithExitTime(0.9f).WithDuration(0.2f);
-        fall.AddTransition(doubleJump).When(SecondJump, AnimatorConditionMode.If).WithDuration(0.05f);
-        fall.AddTransition(land).When(FreeFall, AnimatorConditionMode.IfNot).WithDuration(0.05f);
-        doubleJump.AddTransition(land).When(Jump, AnimatorConditionMode.IfNot).When(FreeFall, AnimatorConditionMode.IfNot).WithDuration(0.05f);
-        doubleJump.AddTransition(fall).WithExitTime(1f).WithDuration(0.15f);
-        land.AddTransition(movement).WithExitTime(1f).WithDuration(0.1f);
         foreach (var oneShot in new[] { punch, gotHit, smash })
             oneShot.AddTransition(movement).WithExitTime(1f).WithDuration(0.1f);
         return c;

@@ -62,14 +62,12 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.Red, OnRed);
-        this.RegisterListener(EventID.Green, OnGreen);
+        this.ListenToLights(OnRed, OnGreen);
     }
 
     protected override void OnDisable()
     {
-        this.RemoveListener(EventID.Red, OnRed);
-        this.RemoveListener(EventID.Green, OnGreen);
+        this.StopListeningToLights(OnRed, OnGreen);
     }
 
     /// <summary>Gives the device back, so a reloaded scene's autopilot does not drive through this one's stale sticks.</summary>

@@ -14,6 +14,19 @@ public static class EventDispatcherExtension
         if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(eventID, callback);
     }
 
+    /// <summary>Hears the doll's two lights, which every listener to one of them also needs the other of.</summary>
+    public static void ListenToLights(this Behaviour listener, Action<object?> onRed, Action<object?> onGreen)
+    {
+        listener.RegisterListener(EventID.Red, onRed);
+        listener.RegisterListener(EventID.Green, onGreen);
+    }
+
+    public static void StopListeningToLights(this Behaviour listener, Action<object?> onRed, Action<object?> onGreen)
+    {
+        listener.RemoveListener(EventID.Red, onRed);
+        listener.RemoveListener(EventID.Green, onGreen);
+    }
+
     public static void PostEvent(this Behaviour sender, EventID eventID, object? param) =>
         EventDispatcher.Instance.PostEvent(eventID, param);
 

@@ -49,14 +49,12 @@ public sealed class DollTell : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.Red, OnRed);
-        this.RegisterListener(EventID.Green, OnGreen);
+        this.ListenToLights(OnRed, OnGreen);
     }
 
     protected override void OnDisable()
     {
-        this.RemoveListener(EventID.Red, OnRed);
-        this.RemoveListener(EventID.Green, OnGreen);
+        this.StopListeningToLights(OnRed, OnGreen);
     }
 
     protected override void Start()
