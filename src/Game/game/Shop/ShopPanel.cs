@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Corvane;
 using Engine.Core;
 using Engine.UI;
 using Game.State;
@@ -10,11 +9,10 @@ namespace Game.Shop;
 /// The shop's panel: opened from the HUD (button, P, the pad's Select) on the plaza and in play, closed by its
 /// close button or Esc. Like the settings panel it holds game time while open; the preview models wake with it.
 /// </summary>
-public sealed class ShopPanel : Behaviour
+public sealed class ShopPanel : UI.PausingPanel
 {
     public const string ReportKey = "shop";
 
-    public SceneObject? panel;
     public SceneObject? studio;
     public Label? moneyTxt;
     public ScrollView? scroll;
@@ -28,30 +26,11 @@ public sealed class ShopPanel : Behaviour
 
     private double shownMoney = double.NaN;
 
-    public bool IsOpen => panel is { ActiveSelf: true };
+    protected override void Opening() => studio?.SetActive(true);
 
-    public void Toggle()
-    {
-        if (IsOpen) Close();
-        else Open();
-    }
+    protected override void Opened() => ShowMoney();
 
-    public void Open()
-    {
-        if (panel is null || IsOpen) return;
-        GameEntry.Base?.PauseGame(this);
-        studio?.SetActive(true);
-        panel.SetActive(true);
-        ShowMoney();
-    }
-
-    public void Close()
-    {
-        if (panel is null || !IsOpen) return;
-        panel.SetActive(false);
-        studio?.SetActive(false);
-        GameEntry.Base?.ResumeGame(this);
-    }
+    protected override void Closed() => studio?.SetActive(false);
 
     /// <summary>Scrolls the cards by <paramref name="rows"/> rows (negative: up).</summary>
     public void ScrollRows(int rows)
@@ -86,9 +65,6 @@ public sealed class ShopPanel : Behaviour
     {
         if (IsOpen) ShowMoney();
     }
-
-    // A panel that goes while open (the scene reloads) must not leave the game held.
-    protected override void OnDestroy() => Runtime.Pause.Release(this);
 
     private void ShowMoney()
     {

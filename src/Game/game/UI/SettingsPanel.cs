@@ -6,9 +6,8 @@ using Engine.UI;
 namespace Game.UI;
 
 /// <summary>The game's Esc panel: music and effects toggles, the language switch, the host's pages and quitting. Game time stops while it is open.</summary>
-public sealed class SettingsPanel : Behaviour
+public sealed class SettingsPanel : PausingPanel
 {
-    public SceneObject? panel;
     public UiRect? musicKnob;
     public UiRect? sfxKnob;
     public SceneObject? languageRow;
@@ -24,18 +23,8 @@ public sealed class SettingsPanel : Behaviour
     private const float LanguageRowHeight = 135f;
     private bool belowLanguageRaised;
 
-    public bool IsOpen => panel is { ActiveSelf: true };
-
-    public void Toggle()
+    protected override void Opening()
     {
-        if (IsOpen) Close();
-        else Open();
-    }
-
-    public void Open()
-    {
-        if (panel is null || IsOpen) return;
-        GameEntry.Base?.PauseGame(this);
         bool languageShown = GameEntry.Localization?.AllowSetLanguage ?? false;
         languageRow?.SetActive(languageShown);
         if (belowLanguage is not null && box is not null && belowLanguageRaised == languageShown)
@@ -45,7 +34,6 @@ public sealed class SettingsPanel : Behaviour
             belowLanguage.AnchoredPosition += shift;
             box.SizeDelta += shift;
         }
-        panel.SetActive(true);
     }
 
     public void OpenControls()
@@ -53,13 +41,7 @@ public sealed class SettingsPanel : Behaviour
         if (IsOpen) controls?.Open();
     }
 
-    public void Close()
-    {
-        if (panel is null || !IsOpen) return;
-        controls?.Close();
-        panel.SetActive(false);
-        GameEntry.Base?.ResumeGame(this);
-    }
+    protected override void Closing() => controls?.Close();
 
     public void ChangeLanguage(Language language)
     {
@@ -68,7 +50,4 @@ public sealed class SettingsPanel : Behaviour
         Close();
         localization.ChangeLanguage(language);
     }
-
-    // A panel that goes while open (the scene reloads, the data is cleared) must not leave the game held.
-    protected override void OnDestroy() => Runtime.Pause.Release(this);
 }

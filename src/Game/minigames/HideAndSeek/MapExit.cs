@@ -26,11 +26,11 @@ public static class MapExit
         portal.Transform.LocalPosition = PortalAt;
         var frame = new SceneObject("Frame", portal.Transform).Transform;
         // Tall enough for the biggest player, who stands 4.5 units high.
-        Part(frame, "Post L", Cube, Frame, new Vector3(-1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
-        Part(frame, "Post R", Cube, Frame, new Vector3(1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
-        Part(frame, "Lintel", Cube, Frame, new Vector3(0f, 6.2f, 0f), new Vector3(4.1f, 0.45f, 0.5f));
-        Part(frame, "Veil", Cube, Veil, new Vector3(0f, 3f, 0f), new Vector3(3.1f, 6f, 0.08f));
-        Part(portal.Transform, "Orb", Orb, Glow, new Vector3(0f, 6.5f, -0.9f), new Vector3(1.2f));
+        PropModels.Part(frame, "Post L", Cube, Frame, new Vector3(-1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
+        PropModels.Part(frame, "Post R", Cube, Frame, new Vector3(1.8f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f));
+        PropModels.Part(frame, "Lintel", Cube, Frame, new Vector3(0f, 6.2f, 0f), new Vector3(4.1f, 0.45f, 0.5f));
+        PropModels.Part(frame, "Veil", Cube, Veil, new Vector3(0f, 3f, 0f), new Vector3(3.1f, 6f, 0.08f));
+        PropModels.Part(portal.Transform, "Orb", Orb, Glow, new Vector3(0f, 6.5f, -0.9f), new Vector3(1.2f));
         var trigger = portal.AddBehaviour(new BoxCollider { Size = new Vector3(3f, 6f, 3f), Center = new Vector3(0f, 3f, 0f) });
         trigger.IsTrigger = true;
         portal.AddBehaviour(new TeleportPortal { isIn = false, map = map });
@@ -43,15 +43,5 @@ public static class MapExit
         view.Transform.LookAt(portal.Transform.Position + new Vector3(0f, 3.5f, 0f));
         view.SetActive(false);
         return (portal, view);
-    }
-
-    private static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = scale;
-        var renderer = o.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -112,7 +112,8 @@ public static class PropModels
         Part(t, "Stripe", Tube, Stripe, new Vector3(0f, 0.65f, 0f), new Vector3(0.4f, 0.14f, 0.4f));
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
+    /// <summary>One mesh of a prop or fixture, placed and sized under <paramref name="parent"/>.</summary>
+    internal static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = at;
