@@ -15,13 +15,6 @@ internal sealed class NavPathfinder
     /// <summary>Chain nodes and line cells walked per budget unit; reading a path is far cheaper than expanding a node.</summary>
     private const int WorkPerUnit = 8;
 
-    /// <summary>
-    /// Cells between start and goal below which a goal never gets a field of its own: a short search expands a
-    /// few dozen nodes, a field the whole surface, so a crowd heading for many nearby points (panes, steps)
-    /// would rebuild fields for ever and read few paths off each.
-    /// </summary>
-    private const float FieldMinCells = 24f;
-
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly NavSurface surface;
@@ -114,8 +107,7 @@ internal sealed class NavPathfinder
             jobGoalPoint = surface.ClampToNode(nearest, destination);
             jobGoalExact = false;
         }
-        bool far = HorizontalDistance(start, jobGoalPoint) >= FieldMinCells * surface.CellSize;
-        jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal, far) : null;
+        jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal) : null;
         if (jobField is not null && !jobField.IsReady(jobGoal))
         {
             jobField.Begin(jobGoal, open);
@@ -161,8 +153,8 @@ internal sealed class NavPathfinder
 
     public void Cancel() => stage = Stage.Idle;
 
-    /// <summary>The field for <paramref name="goal"/>, kept, or to be built when a <paramref name="far"/> query's goal was among the last few asked for.</summary>
-    private GoalField? FieldFor(int goal, bool far)
+    /// <summary>The field for <paramref name="goal"/>, kept, or to be built when the goal was among the last few asked for.</summary>
+    private GoalField? FieldFor(int goal)
     {
         foreach (var f in fields)
         {
@@ -170,7 +162,6 @@ internal sealed class NavPathfinder
             f.LastUsed = queries;
             return f;
         }
-        if (!far) return null;
         // Goals asked for again soon after are shared: a crowd drawing among a few points interleaves them.
         bool repeated = false;
         for (int i = 0; i < recentGoals.Length; i++)
