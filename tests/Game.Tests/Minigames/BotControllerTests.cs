@@ -127,7 +127,7 @@ public sealed class BotControllerTests
     }
 
     [Fact]
-    public void No_ground_drops_the_bot_which_dies_below_the_course_and_comes_back_two_seconds_later()
+    public void No_ground_drops_the_bot_which_dies_below_the_course_hangs_there_and_comes_back_two_seconds_later()
     {
         var (scene, bot) = Running();
         using var _ = scene;
@@ -143,7 +143,10 @@ public sealed class BotControllerTests
         // Missing floor: take the floor away so the body falls through.
         SceneObject.DestroyImmediate(SceneObject.Find("Floor"));
         Assert.True(scene.StepUntil(() => bot.stats.dead, 5f));
-        Assert.True(scene.StepUntil(() => !bot.stats.dead, 2.2f));
+        float diedAt = bot.Transform.Position.Y;
+        scene.Runtime.StepSeconds(1f);
+        Assert.Equal(diedAt, bot.Transform.Position.Y, 3);
+        Assert.True(scene.StepUntil(() => !bot.stats.dead, 1.2f));
         Assert.Equal(home, bot.Transform.Position);
         Assert.True(bot.navMeshAgent.Enabled);
         Assert.Equal(1, bot.crowd!.Deaths);

@@ -82,6 +82,9 @@ public sealed class Stats : Behaviour
             UpdateHP(-1);
         }
         else if (GetBehaviour<NavAgent>() is { } agent) agent.Enabled = false;
+        // A bot dead of a fall hangs out of sight until it is put back: falling on meanwhile would cost the
+        // physics a fast body's broad-phase update at every step, for nothing anyone sees.
+        if (!player && Transform.Position.Y < FallDeathHeight && GetBehaviour<Rigidbody>() is { IsKinematic: false } falling) falling.IsKinematic = true;
         if (anim is not null)
         {
             anim.Speed = 1f;
