@@ -145,6 +145,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             painter.BeginFrame();
             if (ui is not null) DrawUi(ui, LayoutScale(runtime.Input.ScreenSize));
             foreach (var overlay in overlays) DrawOverlay(overlay);
+            painter.EndFrame();
             profile?.End(RenderStage.Ui);
         }
         finally

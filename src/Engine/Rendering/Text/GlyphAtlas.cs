@@ -14,6 +14,9 @@ public sealed class GlyphAtlas : IDisposable
     public const int DefaultBaseSize = 40;
     private const int Padding = 4;
 
+    /// <summary>The side of the white square in the atlas's bottom-right corner; its middle texel filters to pure white.</summary>
+    private const int WhiteBlock = 3;
+
     private readonly List<FontSource> sources;
     private readonly FontChain chain;
     private readonly HashSet<int> wanted = [];
@@ -59,6 +62,12 @@ public sealed class GlyphAtlas : IDisposable
     public int RebuildCount { get; private set; }
 
     internal Font Font => font;
+
+    /// <summary>
+    /// One opaque white texel of the atlas's own texture, so flat shapes can draw from the texture the text
+    /// uses and the UI's quads stay in one draw; empty while raylib's built-in font stands in.
+    /// </summary>
+    internal Rectangle WhiteTexel => ownsFont ? new Rectangle(font.Texture.Width - WhiteBlock / 2 - 1, font.Texture.Height - WhiteBlock / 2 - 1, 1, 1) : default;
 
     /// <summary>Spacing between glyphs at <paramref name="size"/>: raylib's built-in font needs some.</summary>
     internal float Spacing(float size) => ownsFont ? 0f : size / 10f;
@@ -145,6 +154,7 @@ public sealed class GlyphAtlas : IDisposable
         }
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, filled, BaseSize, Padding, 0);
+        Raylib.ImageDrawRectangle(&image, image.Width - WhiteBlock, image.Height - WhiteBlock, WhiteBlock, WhiteBlock, Raylib_cs.Color.White);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -19,17 +19,34 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPa
 
     private readonly Stack<Rect> clips = new();
     private float layoutScale = 1f;
+    private Texture2D shapesBefore;
+    private Rectangle shapesRectBefore;
 
     public GlyphAtlas Atlas => atlas;
 
     /// <summary>Draws a model view into its rectangle and the visible part of it (the renderer's 3D pass); null draws none.</summary>
     internal Action<Rect, Rect, ModelView>? ModelDrawer { get; init; }
 
-    /// <summary>Starts a frame of UI: a clean clip stack and an atlas holding last frame's new glyphs.</summary>
+    /// <summary>
+    /// Starts a frame of UI: a clean clip stack, an atlas holding last frame's new glyphs, and shapes drawn
+    /// from the atlas's white texel. Text and panels then share one texture, so raylib's batch does not break
+    /// into a draw at every switch between a label and a rectangle.
+    /// </summary>
     public void BeginFrame()
     {
         clips.Clear();
         atlas.RebuildIfNeeded();
+        shapesBefore = Raylib.GetShapesTexture();
+        shapesRectBefore = Raylib.GetShapesTextureRectangle();
+        var white = atlas.WhiteTexel;
+        if (white.Width > 0f) Raylib.SetShapesTexture(atlas.Font.Texture, white);
+    }
+
+    /// <summary>Ends a frame of UI: the 3D pass draws its shapes from raylib's own texture again.</summary>
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShapesTexture(shapesBefore, shapesRectBefore);
     }
 
     /// <summary>Scales what is drawn until <see cref="EndLayoutScale"/> by <paramref name="scale"/>, clips included.</summary>
@@ -169,7 +186,9 @@ public sealed class RaylibUiPainter(GlyphAtlas atlas) : IUiPainter, IModelViewPa
     {
         var glyph = font.Glyphs[index];
         var rec = font.Recs[index];
-        float pad = font.GlyphPadding;
+        // One texel round the glyph is all bilinear filtering reads; the atlas's wider padding is empty, and
+        // drawing it would only give the rasteriser more transparent pixels to blend.
+        float pad = MathF.Min(font.GlyphPadding, 1f);
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
         var target = new Rectangle(
             at.X + (glyph.OffsetX - pad) * scale,
