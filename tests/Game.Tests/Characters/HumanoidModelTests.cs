@@ -91,6 +91,31 @@ public sealed class HumanoidModelTests : IDisposable
             Assert.Equal(LimbColor(model, joint), model.LimbLod(joint)!.Colors[0]);
     }
 
+    [Theory]
+    [InlineData(HumanoidJoint.UpperArmLeft, 2)]
+    [InlineData(HumanoidJoint.LowerArmRight, 2)]
+    [InlineData(HumanoidJoint.Head, 2)]
+    public void CharactersOfOneSkinShareMeshesYetDressOnlyThemselves(HumanoidJoint joint, int top)
+    {
+        var first = Build(seed: 1);
+        int other = Enumerable.Range(2, 200).First(s => HumanoidLook.FromSeed(s).Skin == first.Look.Skin);
+        var second = Build(other);
+        first.Dress(0, 3, 0);
+        second.Dress(0, 3, 0);
+        Assert.Same(first.LimbMesh(joint), second.LimbMesh(joint));
+        Assert.Same(first.LimbLod(joint), second.LimbLod(joint));
+
+        second.Wear(OutfitSlot.Top, top);
+        Assert.Equal(first.Look.Skin, LimbColor(first, joint));
+        Assert.Equal(first.Look.Skin, first.LimbLod(joint)!.Colors[0]);
+        var expected = joint == HumanoidJoint.Head ? first.Look.Skin : Wardrobe.Tops[top].Color;
+        Assert.Equal(expected, LimbColor(second, joint));
+        Assert.Equal(expected, second.LimbLod(joint)!.Colors[0]);
+
+        second.Wear(OutfitSlot.Top, 3);
+        Assert.Same(first.LimbMesh(joint), second.LimbMesh(joint));
+    }
+
     [Fact]
     public void HidingEveryTopLeavesBareArms()
     {

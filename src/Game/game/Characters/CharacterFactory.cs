@@ -29,8 +29,7 @@ public static class CharacterFactory
         model.Animator = animator;
 
         var joints = new Transform[HumanoidPose.JointCount];
-        var limbs = new Mesh?[HumanoidPose.JointCount];
-        var limbLods = new Mesh?[HumanoidPose.JointCount];
+        var limbs = new MeshRenderer?[HumanoidPose.JointCount];
         var white = new Material(Color.White, name: "Character");
         for (int i = 0; i < joints.Length; i++)
         {
@@ -40,11 +39,11 @@ public static class CharacterFactory
             o.Transform.LocalPosition = HumanoidParts.RestPosition(joint);
             joints[i] = o.Transform;
             if (HumanoidParts.LimbMesh(joint) is { } template)
-                Part(o, limbs[i] = MeshMerge.Tinted(template, look.Skin), white, limbLods[i] = MeshMerge.Tinted(HumanoidParts.LimbLod(joint)!, look.Skin));
+                limbs[i] = Part(o, TintedMeshes.Get(template, look.Skin), white, TintedMeshes.Get(HumanoidParts.LimbLod(joint)!, look.Skin));
         }
 
         var hair = Group("Hair", joints[(int)HumanoidJoint.Head]);
-        for (int i = 0; i < Wardrobe.HairStyles.Count; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), MeshMerge.Tinted(HumanoidParts.Hair(i), look.Hair), white, MeshMerge.Tinted(HumanoidParts.HairLod(i), look.Hair));
+        for (int i = 0; i < Wardrobe.HairStyles.Count; i++) Part(new SceneObject(Wardrobe.HairStyles[i], hair), TintedMeshes.Get(HumanoidParts.Hair(i), look.Hair), white, TintedMeshes.Get(HumanoidParts.HairLod(i), look.Hair));
         var top = Group("Tops", joints[(int)HumanoidJoint.Spine]);
         var trousers = Group("Trousers", joints[(int)HumanoidJoint.Hips]);
 
@@ -52,7 +51,7 @@ public static class CharacterFactory
         Part(hammer, HumanoidParts.Hammer(), white);
         hammer.SetActive(false);
 
-        model.Setup(look, joints, limbs, limbLods, hair, top, trousers, hammer);
+        model.Setup(look, joints, limbs, hair, top, trousers, hammer);
         for (int i = 0; i < Wardrobe.Tops.Count; i++) Variant(model, top, OutfitSlot.Top, i, Wardrobe.Tops[i].Name, HumanoidParts.Top(i), white);
         for (int i = 0; i < Wardrobe.Trousers.Count; i++) Variant(model, trousers, OutfitSlot.Trousers, i, Wardrobe.Trousers[i].Name, HumanoidParts.TrousersMesh(i), white);
         model.Dress(look.HairStyle, look.Top, look.Trousers);

@@ -13,8 +13,7 @@ namespace Game.Characters;
 public sealed class HumanoidModel : Behaviour
 {
     private readonly Transform[] joints = new Transform[HumanoidPose.JointCount];
-    private readonly Mesh?[] limbMeshes = new Mesh?[HumanoidPose.JointCount];
-    private readonly Mesh?[] limbLods = new Mesh?[HumanoidPose.JointCount];
+    private readonly MeshRenderer?[] limbs = new MeshRenderer?[HumanoidPose.JointCount];
     private readonly Transform[] groups = new Transform[3];
     private readonly int[] covering = [-1, -1, -1];
     private HumanoidPose applied;
@@ -29,11 +28,11 @@ public sealed class HumanoidModel : Behaviour
     /// <summary>The toy hammer in the right hand, hidden until the game shows it.</summary>
     public SceneObject Hammer { get; private set; } = null!;
 
-    /// <summary>The character's own copy of a joint's skin-or-cloth mesh; null for the hips and spine.</summary>
-    public Mesh? LimbMesh(HumanoidJoint joint) => limbMeshes[(int)joint];
+    /// <summary>A joint's skin-or-cloth mesh in the colour it shows now (shared with every character showing it so); null for the hips and spine.</summary>
+    public Mesh? LimbMesh(HumanoidJoint joint) => limbs[(int)joint]?.Mesh;
 
-    /// <summary>The character's own copy of a joint's far-away stand-in, coloured as its limb mesh.</summary>
-    public Mesh? LimbLod(HumanoidJoint joint) => limbLods[(int)joint];
+    /// <summary>A joint's far-away stand-in, coloured as its limb mesh.</summary>
+    public Mesh? LimbLod(HumanoidJoint joint) => limbs[(int)joint]?.LodMesh;
 
     /// <summary>The last pose written to the joints.</summary>
     public HumanoidPose Pose => applied;
@@ -98,12 +97,11 @@ public sealed class HumanoidModel : Behaviour
             : Runtime.Animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed));
     }
 
-    internal void Setup(HumanoidLook look, Transform[] jointTransforms, Mesh?[] limbs, Mesh?[] lods, Transform hair, Transform top, Transform trousers, SceneObject hammer)
+    internal void Setup(HumanoidLook look, Transform[] jointTransforms, MeshRenderer?[] limbRenderers, Transform hair, Transform top, Transform trousers, SceneObject hammer)
     {
         Look = look;
         jointTransforms.CopyTo(joints, 0);
-        limbs.CopyTo(limbMeshes, 0);
-        lods.CopyTo(limbLods, 0);
+        limbRenderers.CopyTo(limbs, 0);
         groups[(int)OutfitSlot.Hair] = hair;
         groups[(int)OutfitSlot.Top] = top;
         groups[(int)OutfitSlot.Trousers] = trousers;
@@ -145,7 +143,8 @@ public sealed class HumanoidModel : Behaviour
     private void Paint(HumanoidJoint joint, Wardrobe.Piece piece, int reach)
     {
         var color = piece.Reach >= reach ? piece.Color : Look.Skin;
-        if (limbMeshes[(int)joint] is { } mesh && HumanoidParts.LimbMesh(joint) is { } template) MeshMerge.Recolor(mesh, template, color);
-        if (limbLods[(int)joint] is { } lod && HumanoidParts.LimbLod(joint) is { } lodTemplate) MeshMerge.Recolor(lod, lodTemplate, color);
+        if (limbs[(int)joint] is not { } limb) return;
+        limb.Mesh = TintedMeshes.Get(HumanoidParts.LimbMesh(joint)!, color);
+        limb.LodMesh = TintedMeshes.Get(HumanoidParts.LimbLod(joint)!, color);
     }
 }

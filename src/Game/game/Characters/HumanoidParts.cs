@@ -8,7 +8,7 @@ namespace Game.Characters;
 /// <summary>
 /// The humanoid's proportions and its part meshes, built once. Each mesh is placed relative to its joint's
 /// pivot and carries its colours in vertex colours: outfits are shared as they are, skin and hair parts are
-/// white templates that each character copies in its own colours. Every part then draws with the same white
+/// white templates copied once per colour (<see cref="TintedMeshes"/>). Every part then draws with the same white
 /// material, so a crowd changes no shader state from one draw to the next.
 /// </summary>
 internal static class HumanoidParts

@@ -34,15 +34,6 @@ internal static class MeshMerge
     /// <summary>A copy of <paramref name="template"/> with its vertex colours multiplied by <paramref name="tint"/>.</summary>
     public static Mesh Tinted(Mesh template, Color tint) => new Mesh(template.Name).Append(template, Matrix4x4.Identity, tint);
 
-    /// <summary>Gives <paramref name="target"/>, a copy of <paramref name="template"/>, the template's colours times <paramref name="tint"/>.</summary>
-    public static void Recolor(Mesh target, Mesh template, Color tint)
-    {
-        var source = template.Colors;
-        var colors = new Color[source.Length];
-        for (int i = 0; i < colors.Length; i++) colors[i] = source[i] * tint;
-        target.SetColors(colors);
-    }
-
     public static Matrix4x4 Place(Vector3 offset, Vector3 eulerDegrees, Vector3? scale = null) =>
         Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(eulerDegrees)) * Matrix4x4.CreateTranslation(offset);
 }
