@@ -81,7 +81,8 @@ public static class GameHud
         keys.Add(PlayerKeys.Bigger, k => size.IncreaseKey = k);
         size.OnValueChanged.AddListener(control.OnSliderValueChanged);
         stats.slider = size;
-        LocalizedLabel.Of(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(520, 36));
+        // Beside the slider, not above it, where the start panel's pulsing Start button would cover it.
+        LocalizedLabel.Of(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0f, 0.5f), new Vector2(-160, 0), new Vector2(140, 36));
 
         var hpCard = UiFactory.Panel(root, "Hit Points", Card, 20f).At(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(330, 100));
         hpCard.UiRect.Pivot = Vector2.Zero;
