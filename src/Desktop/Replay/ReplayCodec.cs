@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text;
 using Engine.Input;
 using Engine.UI.Actions;
+using Game.Ghost;
 
 namespace Desktop.Replay;
 
@@ -54,15 +55,15 @@ public static class ReplayCodec
         foreach (var (key, value) in file.Store) WriteStored(w, key, value);
         w.Write(file.CourseSeconds.HasValue);
         w.Write(file.CourseSeconds ?? 0f);
-        w.Write7BitEncodedInt(file.Gates.Count);
-        foreach (var gate in file.Gates) w.Write(gate);
-        w.Write7BitEncodedInt(file.Ghost.Count);
-        foreach (var s in file.Ghost)
+        w.Write7BitEncodedInt(file.Ghost.Gates.Count);
+        foreach (var gate in file.Ghost.Gates) w.Write(gate);
+        w.Write7BitEncodedInt(file.Ghost.Points.Count);
+        foreach (var p in file.Ghost.Points)
         {
-            w.Write(s.Seconds);
-            w.Write(s.X);
-            w.Write(s.Y);
-            w.Write(s.Z);
+            w.Write(p.Seconds);
+            w.Write(p.Position.X);
+            w.Write(p.Position.Y);
+            w.Write(p.Position.Z);
         }
         w.Write7BitEncodedInt(file.Frames.Count);
         ReplayFrame? last = null;
@@ -75,13 +76,14 @@ public static class ReplayCodec
 
     /// <summary>
     /// Reads a whole file; one that is broken or from another build is refused with a message saying which.
-    /// <paramref name="anyBuild"/> lets another build's file through for what does not replay input (its ghost).
+    /// <paramref name="ghostOnly"/> reads the course time and the ghost alone, which any build's file holds alike,
+    /// and leaves the frames unread: the start of a run needs only the best run's ghost.
     /// </summary>
-    public static ReplayFile Read(Stream stream, string name, bool anyBuild = false)
+    public static ReplayFile Read(Stream stream, string name, bool ghostOnly = false)
     {
         try
         {
-            return ReadChecked(stream, name, anyBuild);
+            return ReadChecked(stream, name, ghostOnly);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException or DecoderFallbackException)
         {
@@ -90,12 +92,12 @@ public static class ReplayCodec
     }
 
     /// <summary>Reads a file from disk; see <see cref="Read(Stream, string)"/>.</summary>
-    public static ReplayFile Read(string path, bool anyBuild = false)
+    public static ReplayFile Read(string path, bool ghostOnly = false)
     {
         try
         {
             using var stream = File.OpenRead(path);
-            return Read(stream, path, anyBuild);
+            return Read(stream, path, ghostOnly);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -103,14 +105,14 @@ public static class ReplayCodec
         }
     }
 
-    private static ReplayFile ReadChecked(Stream stream, string name, bool anyBuild)
+    private static ReplayFile ReadChecked(Stream stream, string name, bool ghostOnly)
     {
         using var head = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!head.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new ReplayFormatException($"{name} is not a replay file.");
         int version = head.Read7BitEncodedInt();
         if (version != FormatVersion) throw new ReplayFormatException($"The replay file {name} has format {version}; this build reads format {FormatVersion}.");
         string build = head.ReadString();
-        if (build != CurrentBuild && !anyBuild) throw new ReplayFormatException($"The replay file {name} was recorded by build {build}; this is build {CurrentBuild}, which plays only its own recordings.");
+        if (build != CurrentBuild && !ghostOnly) throw new ReplayFormatException($"The replay file {name} was recorded by build {build}; this is build {CurrentBuild}, which plays only its own recordings.");
         using var brotli = new BrotliStream(stream, CompressionMode.Decompress, leaveOpen: true);
         using var r = new BinaryReader(brotli, Encoding.UTF8);
         int seed = r.ReadInt32();
@@ -123,8 +125,9 @@ public static class ReplayCodec
         bool finished = r.ReadBoolean();
         float seconds = r.ReadSingle();
         file.CourseSeconds = finished ? seconds : null;
-        for (int i = Count(r); i > 0; i--) file.Gates.Add(r.ReadSingle());
-        for (int i = Count(r); i > 0; i--) file.Ghost.Add(new GhostSample(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+        for (int i = Count(r); i > 0; i--) file.Ghost.Gates.Add(r.ReadSingle());
+        for (int i = Count(r); i > 0; i--) file.Ghost.Points.Add(new GhostPoint(r.ReadSingle(), new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle())));
+        if (ghostOnly) return file;
         ReplayFrame? last = null;
         for (int i = Count(r); i > 0; i--)
         {

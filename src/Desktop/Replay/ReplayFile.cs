@@ -1,3 +1,5 @@
+using Game.Ghost;
+
 namespace Desktop.Replay;
 
 /// <summary>A recorded run: how it started (build, seed, settings, the store's contents) and every frame's input.</summary>
@@ -16,12 +18,13 @@ public sealed class ReplayFile
 
     public List<ReplayFrame> Frames { get; } = [];
 
+    /// <summary>The player's way through the course and the seconds at each gate, for a ghost to run it again.</summary>
+    public GhostRun Ghost { get; set; } = new();
+
     /// <summary>Seconds of the finished course, or null when the run did not finish it.</summary>
-    public float? CourseSeconds { get; set; }
-
-    /// <summary>The player's way through the course, for a ghost to run it again.</summary>
-    public List<GhostSample> Ghost { get; } = [];
-
-    /// <summary>Run seconds at which the player passed each gate, in order.</summary>
-    public List<float> Gates { get; } = [];
+    public float? CourseSeconds
+    {
+        get => Ghost.FinishSeconds;
+        set => Ghost.FinishSeconds = value;
+    }
 }

@@ -49,8 +49,8 @@ public sealed class ReplaySession : IDisposable
         WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);
         var shelf = new ReplayShelf(dataDir);
         var best = shelf.Best();
-        GhostRace.Begin(best is null ? null : GhostOf(best));
-        if (best?.CourseSeconds is { } seconds) Log.Info($"The ghost runs the best course, {seconds:0.0} s ({best.Ghost.Count} places, {best.Gates.Count} gates).");
+        GhostRace.Begin(best?.Ghost);
+        if (best?.CourseSeconds is { } seconds) Log.Info($"The ghost runs the best course, {seconds:0.0} s ({best.Ghost.Points.Count} places, {best.Ghost.Gates.Count} gates).");
         return new ReplaySession(new ReplayRecorder(runtime, file), shelf, null);
     }
 
@@ -93,28 +93,12 @@ public sealed class ReplaySession : IDisposable
         if (recorder is null || shelf is null || SavedPath is not null) return;
         recorder.Dispose();
         WebRequest.Ledger = null;
-        KeepGhost(recorder.File, GhostRace.Current);
+        recorder.File.Ghost = GhostRace.Current;
         bool bug = crashed || Troubles > troublesAtStart;
         SavedPath = shelf.Save(recorder.File, bug);
         if (SavedPath is null) return;
         if (bug) Log.Info($"The run logged an error; its replay is kept in {SavedPath} (--replay {SavedPath} plays it).");
         else Log.Info($"Replay saved to {SavedPath}.");
-    }
-
-    /// <summary>The best run's way through the course, for its ghost.</summary>
-    public static GhostRun GhostOf(ReplayFile file)
-    {
-        var run = new GhostRun { FinishSeconds = file.CourseSeconds };
-        foreach (var s in file.Ghost) run.Points.Add(new GhostPoint(s.Seconds, new System.Numerics.Vector3(s.X, s.Y, s.Z)));
-        run.Gates.AddRange(file.Gates);
-        return run;
-    }
-
-    private static void KeepGhost(ReplayFile file, GhostRun run)
-    {
-        file.CourseSeconds = run.FinishSeconds;
-        file.Gates.AddRange(run.Gates);
-        foreach (var p in run.Points) file.Ghost.Add(new GhostSample(p.Seconds, p.Position.X, p.Position.Y, p.Position.Z));
     }
 
     public void Dispose()

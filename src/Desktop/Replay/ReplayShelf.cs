@@ -39,13 +39,13 @@ public sealed class ReplayShelf(string dataDir)
         }
     }
 
-    /// <summary>The best run, or null when there is none or it cannot be read; it may be of an earlier build, whose ghost still runs.</summary>
+    /// <summary>The best run's course time and ghost, without its frames, or null when there is none or it cannot be read; it may be of an earlier build, whose ghost still runs.</summary>
     public ReplayFile? Best()
     {
         if (!File.Exists(BestPath)) return null;
         try
         {
-            return ReplayCodec.Read(BestPath, anyBuild: true);
+            return ReplayCodec.Read(BestPath, ghostOnly: true);
         }
         catch (ReplayFormatException)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Desktop.Replay;
 using Engine.Input;
 using Engine.UI.Actions;
+using Game.Ghost;
 
 namespace Desktop.Tests.Replay;
 
@@ -16,8 +17,8 @@ public sealed class ReplayCodecTests
         Assert.Equal((file.Seed, file.Interactive, file.CourseSeconds), (read.Seed, read.Interactive, read.CourseSeconds));
         Assert.Equal(file.Settings, read.Settings);
         Assert.Equal(file.Store, read.Store);
-        Assert.Equal(file.Gates, read.Gates);
-        Assert.Equal(file.Ghost, read.Ghost);
+        Assert.Equal(file.Ghost.Gates, read.Ghost.Gates);
+        Assert.Equal(file.Ghost.Points, read.Ghost.Points);
         Assert.Equal(file.Frames.Count, read.Frames.Count);
         for (int i = 0; i < file.Frames.Count; i++)
         {
@@ -82,8 +83,8 @@ public sealed class ReplayCodecTests
             Store = [new("money", 120), new("speed", 1.5f), new("name", "小明")],
             CourseSeconds = 93.5f,
         };
-        file.Gates.AddRange([12.5f, 40f]);
-        file.Ghost.Add(new GhostSample(0.5f, 1f, 2f, 3f));
+        file.Ghost.Gates.AddRange([12.5f, 40f]);
+        file.Ghost.Points.Add(new GhostPoint(0.5f, new Vector3(1f, 2f, 3f)));
         var snapshot = new InputSnapshot();
         for (int i = 0; i < 5; i++)
         {
