@@ -82,7 +82,9 @@ public static class GameHud
         size.OnValueChanged.AddListener(control.OnSliderValueChanged);
         stats.slider = size;
         // Beside the slider, not above it, where the start panel's pulsing Start button would cover it.
-        LocalizedLabel.Of(size.Transform, "HUD.Size", 28, Color.White).At(new Vector2(0f, 0.5f), new Vector2(-160, 0), new Vector2(140, 36));
+        var sizeLabel = LocalizedLabel.Of(size.Transform, "HUD.Size", 28, Color.White, TextAlignment.Right).At(new Vector2(0f, 0.5f), new Vector2(-160, 0), new Vector2(140, 36));
+        // The plaza's floor is light: white text alone vanishes on it.
+        sizeLabel.Shadow = new Color(0f, 0f, 0f, 0.75f);
 
         var hpCard = UiFactory.Panel(root, "Hit Points", Card, 20f).At(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(330, 100));
         hpCard.UiRect.Pivot = Vector2.Zero;
