@@ -18,6 +18,8 @@ public sealed class ReplayShelf(string dataDir)
 
     public string BestPath => Path.Combine(Folder, BestName);
 
+    private bool toldBrokenBest;
+
     /// <summary>Stores a finished recording and answers its path, or null (with a warning) when it could not be written.</summary>
     public string? Save(ReplayFile file, bool bug)
     {
@@ -39,7 +41,10 @@ public sealed class ReplayShelf(string dataDir)
         }
     }
 
-    /// <summary>The best run's course time and ghost, without its frames, or null when there is none or it cannot be read; it may be of an earlier build, whose ghost still runs.</summary>
+    /// <summary>
+    /// The best run's course time and ghost, without its frames, or null when there is none or it cannot be read
+    /// (said once, with a warning); it may be of an earlier build, whose ghost still runs.
+    /// </summary>
     public ReplayFile? Best()
     {
         if (!File.Exists(BestPath)) return null;
@@ -47,8 +52,10 @@ public sealed class ReplayShelf(string dataDir)
         {
             return ReplayCodec.Read(BestPath, ghostOnly: true);
         }
-        catch (ReplayFormatException)
+        catch (ReplayFormatException e)
         {
+            if (!toldBrokenBest) Log.Warning($"The best run's replay {BestPath} could not be read ({e.Message}); the next finished course takes its place.");
+            toldBrokenBest = true;
             return null;
         }
     }

@@ -41,6 +41,21 @@ public sealed class ReplayShelfTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Info), m => m.Contains(session.SavedPath!, StringComparison.Ordinal) && m.Contains("error", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_broken_best_run_is_reported_once_and_replaced_by_the_next_finished_course()
+    {
+        using var log = new LogRecorder();
+        var shelf = new ReplayShelf(dir);
+        Directory.CreateDirectory(shelf.Folder);
+        File.WriteAllText(shelf.BestPath, "not a replay");
+
+        Assert.Null(shelf.Best());
+        shelf.Save(Run(seed: 7, courseSeconds: 120f), bug: false);
+
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains(shelf.BestPath, StringComparison.Ordinal));
+        Assert.Equal(7, shelf.Best()!.Seed);
+    }
+
     private static ReplayFile Run(int seed, float? courseSeconds) =>
         new() { Build = ReplayCodec.CurrentBuild, Seed = seed, Interactive = false, Settings = [], Store = [], CourseSeconds = courseSeconds };
 }
