@@ -93,6 +93,8 @@ public sealed class GameScene : Behaviour
 
         gameObject.SetActive(true);
         audioObject.SetActive(true);
+        // Before the player reads the stored run; once per process, as a reload (a language switch) goes on playing.
+        if (!GameManager.started) RunRestart.ForgetFinished(runtime, course.Finish.Position);
         control.SceneObject.SetActive(true);
         // A run starts once per process: a reload (a language switch) goes on playing.
         hud.StartButton.Transform.Parent!.SceneObject.SetActive(!GameManager.started);

@@ -142,6 +142,29 @@ public sealed class RoundsSceneTests
     }
 
     [Fact]
+    public void A_launch_after_a_finished_run_starts_it_over_at_the_start_plaza_and_keeps_the_coins()
+    {
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        using (var run = new GameSceneRun(store))
+        {
+            Through(run, "Gate3");
+            Through(run, "Gate4");
+            run.Game.UpdateMoney(25);
+            Through(run, "EndGame");
+            Assert.True(Rounds(run).Finish.IsOpen);
+            Assert.Equal((0, run.Tagged("EndGame").Transform.Position), (run.Stats.playing, run.Stats.checkpoint));
+        }
+        using var again = new GameSceneRun(store, start: false);
+        again.Runtime.Step(2);
+
+        Assert.Equal(0, again.Stats.playing);
+        Assert.InRange(again.Control.Transform.Position.Length(), 0f, 6f);
+        Assert.InRange(again.Stats.checkpoint.Length(), 0f, 6f);
+        Assert.Equal(225d, Game.State.GameManager.money);
+        Assert.True(again.Hud.StartButton.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Esc_leaves_the_celebration_and_the_player_stays_at_the_finish()
     {
         using var run = new GameSceneRun();

@@ -16,6 +16,9 @@ public sealed class BuiltCourse
     public required Transform QuizRooms { get; init; }
     public required Transform FinalStretch { get; init; }
     public required Transform HideAndSeekExit { get; init; }
+
+    /// <summary>The trigger at the end of the course, where a finished run's checkpoint lies.</summary>
+    public required Transform Finish { get; init; }
     public required WhichDoor DoorChoice { get; init; }
 
     /// <summary>The way through in world space, start to finish; a point marked as a jump is reached by jumping.</summary>

@@ -93,6 +93,7 @@ public static class CourseLayout
             QuizRooms = quiz,
             FinalStretch = stretch,
             HideAndSeekExit = plaza.Find("Hide And Seek Exit")!,
+            Finish = stretch.Find("EndGame")!,
             DoorChoice = doorChoice,
             Route = route,
         };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Player;
@@ -22,4 +23,17 @@ public static class RunRestart
         }
         Log.Info("The run starts over at the start plaza.");
     }
+
+    /// <summary>
+    /// A run stored at the course's finish, at <paramref name="finish"/>, is over: the next launch starts it over,
+    /// as "Play again" does, instead of leaving the player at the course's dead end under a start button.
+    /// </summary>
+    public static void ForgetFinished(Runtime runtime, Vector3 finish)
+    {
+        var checkpoint = StoredRun.Checkpoint.Read(runtime.Store, new Vector3(float.NaN));
+        if (Vector3.Distance(checkpoint, finish) < FinishReach) Forget(runtime);
+    }
+
+    /// <summary>How near the finish trigger a stored checkpoint counts as the finish (it is the trigger's own position).</summary>
+    private const float FinishReach = 0.5f;
 }
