@@ -8,6 +8,9 @@ namespace Engine.Core;
 /// </summary>
 public abstract partial class Behaviour
 {
+    /// <summary>Which of these callbacks the behaviour's class overrides, one bit per kind; found on first delivery.</summary>
+    internal int OverriddenPhysicsCallbacks = -1;
+
     /// <summary>A trigger and another collider began to overlap (sent to both sides).</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 

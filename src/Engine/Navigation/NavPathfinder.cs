@@ -108,9 +108,9 @@ internal sealed class NavPathfinder
             jobGoalExact = false;
         }
         jobField = jobGoal >= 0 && !surface.IsCarved(jobGoal) ? FieldFor(jobGoal) : null;
-        if (jobField is not null && !jobField.IsReady(jobGoal))
+        if (jobField is not null && !jobField.Serves(jobGoal)) jobField.Begin(jobGoal);
+        if (jobField is not null && !jobField.Settles(startNode) && !jobField.Exhausted)
         {
-            jobField.Begin(jobGoal, open);
             stage = Stage.BuildingField;
             return;
         }
@@ -124,7 +124,9 @@ internal sealed class NavPathfinder
         charge = 0;
         if (stage == Stage.BuildingField)
         {
-            if (!jobField!.Continue(open, ref budget)) return false;
+            // The surface changed under a field still growing: this query is searched instead.
+            if (!jobField!.Serves(jobGoal)) jobField = null;
+            else if (!jobField.Continue(jobStart, ref budget)) return false;
             StartSearchUnlessField();
         }
         if (stage == Stage.Searching)
@@ -153,12 +155,12 @@ internal sealed class NavPathfinder
 
     public void Cancel() => stage = Stage.Idle;
 
-    /// <summary>The field for <paramref name="goal"/>, kept, or to be built when the goal was among the last few asked for.</summary>
+    /// <summary>The field for <paramref name="goal"/>, kept, or to be begun when the goal was among the last few asked for.</summary>
     private GoalField? FieldFor(int goal)
     {
         foreach (var f in fields)
         {
-            if (!f.IsReady(goal)) continue;
+            if (!f.Serves(goal)) continue;
             f.LastUsed = queries;
             return f;
         }
@@ -180,7 +182,7 @@ internal sealed class NavPathfinder
     /// <summary>Reads the path off the field when it reaches the start (finishing the query), or starts an A* search.</summary>
     private void StartSearchUnlessField()
     {
-        if (jobField is not null && jobField.IsReady(jobGoal) && jobField.Reaches(jobStart))
+        if (jobField is not null && jobField.Serves(jobGoal) && jobField.Settles(jobStart))
         {
             charge += Finish(ChainFromField(jobField, jobStart), jobGoalPoint, complete: true);
             stage = Stage.Idle;

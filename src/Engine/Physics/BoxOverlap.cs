@@ -46,7 +46,9 @@ internal static class BoxOverlap
                 var tip = new JVector(0f, capsule.Length * 0.5f, 0f);
                 var a = ToBox(trigger, ToWorld(other, tip));
                 var b = ToBox(trigger, ToWorld(other, -tip));
-                return NearestOnSegment(a, b, half) <= capsule.Radius * capsule.Radius;
+                float reach = capsule.Radius * capsule.Radius;
+                // A character standing in a room-sized trigger has an end of its segment well inside: no search needed.
+                return SquaredDistance(a, half) <= reach || SquaredDistance(b, half) <= reach || NearestOnSegment(a, b, half) <= reach;
             }
             default:
                 return null;

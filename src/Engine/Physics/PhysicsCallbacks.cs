@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -14,6 +16,8 @@ internal static class PhysicsCallbacks
         CollisionEnter,
         CollisionExit,
     }
+
+    private static readonly ConcurrentDictionary<Type, int> Overridden = new();
 
     /// <summary>Delivers to the receiver's object and, when its rigid body sits on another object, to that one too.</summary>
     public static void Deliver(Collider receiver, Kind kind, Collider other, in Collision collision)
@@ -45,11 +49,14 @@ internal static class PhysicsCallbacks
     private static void DeliverTo(SceneObject target, Kind kind, Collider other, in Collision collision)
     {
         var behaviours = target.Behaviours;
+        int bit = 1 << (int)kind;
         // Index loop: a callback may add behaviours.
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
+            // A crowd standing in triggers gets a stay a step for each of its members: behaviours without the callback are passed by.
+            if (b.OverriddenPhysicsCallbacks < 0) b.OverriddenPhysicsCallbacks = OverriddenBy(b.GetType());
+            if ((b.OverriddenPhysicsCallbacks & bit) == 0 || !b.IsActiveAndEnabled) continue;
             try
             {
                 switch (kind)
@@ -66,5 +73,18 @@ internal static class PhysicsCallbacks
                 Log.Exception(e);
             }
         }
+    }
+
+    private static int OverriddenBy(Type type) => Overridden.GetOrAdd(type, static t =>
+        Bit(t, Kind.TriggerEnter, nameof(Behaviour.OnTriggerEnter), typeof(Collider))
+        | Bit(t, Kind.TriggerStay, nameof(Behaviour.OnTriggerStay), typeof(Collider))
+        | Bit(t, Kind.TriggerExit, nameof(Behaviour.OnTriggerExit), typeof(Collider))
+        | Bit(t, Kind.CollisionEnter, nameof(Behaviour.OnCollisionEnter), typeof(Collision))
+        | Bit(t, Kind.CollisionExit, nameof(Behaviour.OnCollisionExit), typeof(Collision)));
+
+    private static int Bit(Type type, Kind kind, string name, Type parameter)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter]);
+        return method is not null && method.DeclaringType != typeof(Behaviour) ? 1 << (int)kind : 0;
     }
 }

@@ -117,14 +117,22 @@ internal sealed class TriggerTracker
             PhysicsCallbacks.Deliver(p.A, PhysicsCallbacks.Kind.TriggerExit, p.B, default);
             PhysicsCallbacks.Deliver(p.B, PhysicsCallbacks.Kind.TriggerExit, p.A, default);
         }
+        // The index is mended pair by pair rather than rebuilt: clearing it costs its whole capacity, which a
+        // crowd once packed into a trigger leaves large.
         int kept = 0;
-        pairIndex.Clear();
         for (int i = 0; i < count; i++)
         {
             var p = pairs[i];
-            if (!p.Seen) continue;
-            pairs[kept] = p;
-            pairIndex[(p.A.Id, p.B.Id)] = kept;
+            if (!p.Seen)
+            {
+                pairIndex.Remove((p.A.Id, p.B.Id));
+                continue;
+            }
+            if (kept != i)
+            {
+                pairs[kept] = p;
+                pairIndex[(p.A.Id, p.B.Id)] = kept;
+            }
             kept++;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);

@@ -104,6 +104,41 @@ public sealed class PathPlanningTests : IDisposable
     }
 
     [Fact]
+    public void Shared_fields_for_goals_near_their_agents_grow_only_as_far_as_those_agents_on_a_wide_surface()
+    {
+        runtime.Navigation.Bake(NavCourse.Ground(120f));
+        runtime.Navigation.PlanningBudget = 500;
+        // More goals than kept fields, each wanted by a few agents a step or two from it: a bridge's panes.
+        var agents = new List<NavAgent>();
+        for (int goal = 0; goal < 6; goal++)
+        {
+            var at = new Vector3(-30f + goal * 12f, 0f, 10f);
+            for (int i = 0; i < 4; i++)
+            {
+                var a = NavCourse.Agent(runtime, at + new Vector3(i - 1.5f, 0f, -3f), name: $"g{goal}a{i}");
+                a.SetDestination(at);
+                agents.Add(a);
+            }
+        }
+        var far = NavCourse.Agent(runtime, new Vector3(-30f, 0f, -50f), name: "far");
+        far.SetDestination(new Vector3(-30f, 0f, 10f));
+        agents.Add(far);
+
+        int frames = 0;
+        do
+        {
+            runtime.Step(1);
+            frames++;
+        }
+        while (agents.Any(a => a.PathPending) && frames < 400);
+
+        // A field over the whole surface takes over a hundred frames of this budget; one out to the far agent, about ten.
+        Assert.True(frames <= 20, $"planning took {frames} frames");
+        Assert.All(agents, a => Assert.Equal(NavPathStatus.Complete, a.PathStatus));
+        Assert.Equal(60f, far.Path.LengthFrom(0), 0.5f);
+    }
+
+    [Fact]
     public void A_crowd_heading_behind_a_shut_gate_searches_the_reachable_surface_once_and_stops_where_that_search_did()
     {
         var g = NavCourse.Ground();

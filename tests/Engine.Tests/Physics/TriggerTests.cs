@@ -55,6 +55,42 @@ public sealed class TriggerTests
         }
     }
 
+    [Fact]
+    public void Members_of_a_crowd_leaving_and_coming_back_in_any_order_each_get_one_exit_and_one_new_enter()
+    {
+        using var runtime = new Runtime();
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(20f, 2f, 2f), trigger: true);
+        var events = zone.SceneObject.AddBehaviour<PhysicsEvents>();
+        var balls = new List<Rigidbody>();
+        for (int i = 0; i < 6; i++)
+        {
+            var ball = PhysicsScene.Ball($"Ball{i}", new Vector3(-7.5f + 3f * i, 0f, 0f));
+            ball.IsKinematic = true;
+            balls.Add(ball);
+        }
+        runtime.Step(3);
+        // Leavers from the front, the middle and the back of the pairs, then one back in while the rest stay.
+        foreach (int i in new[] { 0, 3, 5 }) balls[i].Transform.Position += new Vector3(0f, 10f, 0f);
+        runtime.Step(3);
+        balls[3].Transform.Position -= new Vector3(0f, 10f, 0f);
+        runtime.Step(3);
+
+        for (int i = 0; i < balls.Count; i++)
+        {
+            // Each ball's own events read enter, stays, exit, enter again: never a stay outside, never a second enter inside.
+            bool inside = false;
+            foreach (var e in events.Log.Where(e => e.EndsWith($":Ball{i}", StringComparison.Ordinal)))
+            {
+                Assert.True(e.StartsWith("Enter", StringComparison.Ordinal) != inside, $"Ball{i}: {e} while {(inside ? "inside" : "outside")}");
+                inside = !e.StartsWith("Exit", StringComparison.Ordinal);
+            }
+            Assert.Equal(i != 0 && i != 5, inside);
+            Assert.Equal(i == 3 ? 2 : 1, events.Count($"Enter:Ball{i}"));
+            Assert.Equal(i is 0 or 3 or 5 ? 1 : 0, events.Count($"Exit:Ball{i}"));
+        }
+        Assert.Equal(events.Count("Stay:Ball1"), events.Count("Stay:Ball4"));
+    }
+
     public enum Ending { DisableZoneCollider, DeactivateBall, DestroyBall, DisableBallBody }
 
     [Theory]
