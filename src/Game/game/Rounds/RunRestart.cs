@@ -30,7 +30,7 @@ public static class RunRestart
     /// </summary>
     public static void ForgetFinished(Runtime runtime, Vector3 finish)
     {
-        var checkpoint = StoredRun.Checkpoint.Read(runtime.Store, new Vector3(float.NaN));
+        var checkpoint = StoredRun.Checkpoint.Read(runtime.Store, Vector3.Zero);
         if (Vector3.Distance(checkpoint, finish) < FinishReach) Forget(runtime);
     }
 
