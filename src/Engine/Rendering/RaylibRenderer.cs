@@ -42,7 +42,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<TranslucentDraw> overlaysIn3D = [];
     private readonly BlobShadowPass blobShadows = new();
     private readonly DynamicBatcher batcher = new();
-    private readonly DynamicBatchBuffers batchBuffers;
+    private readonly DynamicBatchBuffers batchBuffers = new();
     private readonly FrameCounters counters = new();
     private Runtime? reportedTo;
     private RenderProfile? profile;
@@ -70,7 +70,6 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         painter = new RaylibUiPainter(atlas) { ModelDrawer = DrawModelView };
-        batchBuffers = new DynamicBatchBuffers(batcher.MaxIndices);
     }
 
     public IUiPainter Painter => painter;
