@@ -42,7 +42,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<TranslucentDraw> overlaysIn3D = [];
     private readonly BlobShadowPass blobShadows = new();
     private readonly DynamicBatcher batcher = new();
-    private readonly DynamicBatchBuffers batchBuffers;
+    private readonly DynamicBatchBuffers batchBuffers = new();
     private readonly FrameCounters counters = new();
     private Runtime? reportedTo;
     private RenderProfile? profile;
@@ -62,6 +62,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private ResolutionScaler? scaler;
     private long lastRenderStarted;
     private RenderTexture2D sceneTarget;
+    private Vector2 scaledView;
 
     private readonly record struct TranslucentDraw(MeshRenderer? Renderer, Mesh? Mesh, StaticBatch? Batch);
 
@@ -70,7 +71,6 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         painter = new RaylibUiPainter(atlas) { ModelDrawer = DrawModelView };
-        batchBuffers = new DynamicBatchBuffers(batcher.MaxIndices);
     }
 
     public IUiPainter Painter => painter;
@@ -202,37 +202,49 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private static float LayoutScale(Vector2 laidOutFor) => LayoutScale(laidOutFor, new Vector2(Screen.Width, Screen.Height));
 
     /// <summary>
-    /// Points the 3D view at a texture of the scaler's size when it is below full resolution. The sun's shadow
-    /// map switches framebuffers itself, so that look stays at full resolution.
+    /// Points the 3D view at the lower-left corner of a texture made for the largest scale below full, when the
+    /// scaler is below full resolution. One texture serves every step, so a changing scale never makes or frees
+    /// one: each change used to, and the freed textures stayed in the native heap. The sun's shadow map switches
+    /// framebuffers itself, so that look stays at full resolution.
     /// </summary>
     private bool BeginScaledView()
     {
         float scale = scaler is not null && look.Shadows != ShadowMode.Map ? scaler.Scale : 1f;
         LastResolutionScale = scale;
         if (scale >= 1f) return false;
-        int width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
-        int height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        // The steps run from full resolution down: the second is the largest a scaled view uses.
+        float largest = MathF.Max(scale, ResolutionScaler.Steps[1]);
+        int width = Scaled(Raylib.GetRenderWidth(), largest);
+        int height = Scaled(Raylib.GetRenderHeight(), largest);
         if (sceneTarget.Texture.Width != width || sceneTarget.Texture.Height != height)
         {
             if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
             sceneTarget = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
         }
+        scaledView = new Vector2(Scaled(Raylib.GetRenderWidth(), scale), Scaled(Raylib.GetRenderHeight(), scale));
         Raylib.BeginTextureMode(sceneTarget);
+        Rlgl.Viewport(0, 0, (int)scaledView.X, (int)scaledView.Y);
+        // The clear and the draws stay in the corner the view uses.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, (int)scaledView.X, (int)scaledView.Y);
         return true;
     }
+
+    private static int Scaled(int size, float scale) => Math.Max(1, (int)(size * scale));
 
     /// <summary>Stretches the scaled view over the window; the UI then draws at full resolution on top.</summary>
     private void EndScaledView()
     {
         Raylib.EndTextureMode();
-        var texture = sceneTarget.Texture;
-        // Render textures are stored bottom up.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Rlgl.DisableScissorTest();
+        // Render textures are stored bottom up. The corner's far edges stop half a texel short, so filtering
+        // never blends in the texels beyond it, which a larger step left behind.
+        var source = new Rectangle(0, 0, scaledView.X - 0.5f, -(scaledView.Y - 0.5f));
         var target = new Rectangle(0, 0, Screen.Width, Screen.Height);
         // Copied, not blended: translucent draws left the texture's alpha below one in places.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(sceneTarget.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         LastDrawCalls++;

@@ -48,6 +48,28 @@ public sealed class FontChainTests
         Assert.False(c.Contains(9) || c.Contains(32) || c.Contains(45) || c.Contains(101));
     }
 
+    [Theory]
+    [InlineData(new[] { "chinese" }, "everything", false)]
+    [InlineData(new[] { "latin", "chinese" }, "everything", true)]
+    [InlineData(new[] { "everything" }, "chinese", true)]
+    [InlineData(new[] { "everything" }, "latin", false)]
+    [InlineData(new string[0], "latin", false)]
+    [InlineData(new[] { "latin" }, "latin", true)]
+    public void Knows_whether_earlier_fonts_already_have_every_glyph_of_a_font(string[] earlier, string font, bool expected)
+    {
+        var named = new Dictionary<string, FontCoverage> { ["latin"] = Latin, ["chinese"] = ChineseOnly, ["everything"] = Everything };
+        Assert.Equal(expected, named[font].IsWithin(earlier.Select(f => named[f])));
+    }
+
+    [Fact]
+    public void A_range_split_across_earlier_fonts_is_within_them_but_one_past_their_edge_is_not()
+    {
+        var halves = new[] { FontCoverage.FromRanges([(0x4E00, 0x7000)]), FontCoverage.FromRanges([(0x7001, 0x9FFF)]) };
+        Assert.True(FontCoverage.FromRanges([(0x4E00, 0x9FFF)]).IsWithin(halves));
+        Assert.False(FontCoverage.FromRanges([(0x4E00, 0xA000)]).IsWithin(halves));
+        Assert.False(FontCoverage.FromRanges([(0x4DFF, 0x5000)]).IsWithin(halves));
+    }
+
     [Fact]
     public void Fontconfig_lines_prefer_simplified_chinese_regular_faces()
     {

@@ -13,7 +13,7 @@ public sealed class DynamicBatcher
     /// <summary>Bigger meshes cost more to move on the CPU every frame than one draw of their own.</summary>
     public const int MaxPartVertices = 600;
 
-    /// <summary>Indices one batch may hold; its GPU buffer is made this size once.</summary>
+    /// <summary>Indices one batch may hold.</summary>
     public const int DefaultMaxIndices = 6 * 65_536;
 
     private readonly List<DynamicBatch> batches = [];
@@ -32,8 +32,6 @@ public sealed class DynamicBatcher
         this.maxVertices = maxVertices;
         this.maxIndices = maxIndices;
     }
-
-    public int MaxIndices => maxIndices;
 
     /// <summary>Batches filled since the last <see cref="Clear"/>.</summary>
     public int Count => count;

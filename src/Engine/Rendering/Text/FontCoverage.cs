@@ -27,7 +27,22 @@ public sealed class FontCoverage
 
     public int RangeCount => starts.Length;
 
-    public bool Contains(int codepoint)
+    public bool Contains(int codepoint) => RangeOf(codepoint) >= 0;
+
+    /// <summary>Whether <paramref name="others"/> together have every codepoint this coverage has.</summary>
+    public bool IsWithin(IEnumerable<FontCoverage> others)
+    {
+        var union = FromRanges(others.SelectMany(o => o.starts.Zip(o.ends)));
+        for (int i = 0; i < starts.Length; i++)
+        {
+            int range = union.RangeOf(starts[i]);
+            if (range < 0 || union.ends[range] < ends[i]) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The index of the range holding <paramref name="codepoint"/>, or -1.</summary>
+    private int RangeOf(int codepoint)
     {
         int lo = 0, hi = starts.Length - 1;
         while (lo <= hi)
@@ -35,8 +50,8 @@ public sealed class FontCoverage
             int mid = (lo + hi) >> 1;
             if (codepoint < starts[mid]) hi = mid - 1;
             else if (codepoint > ends[mid]) lo = mid + 1;
-            else return true;
+            else return mid;
         }
-        return false;
+        return -1;
     }
 }

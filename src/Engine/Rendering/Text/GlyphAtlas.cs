@@ -35,8 +35,9 @@ public sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>
-    /// The chain from the font a setting names (if any) followed by the system's fonts. Warns once when
-    /// nothing in it has Chinese glyphs.
+    /// The chain from the font a setting names (if any) followed by the system's fonts. A face with no glyph
+    /// the faces before it lack (another style of the same family, often megabytes) would never serve one,
+    /// so it is not kept. Warns once when nothing in the chain has Chinese glyphs.
     /// </summary>
     public static GlyphAtlas FromSystem(string? configuredFontFile = null, int baseSize = DefaultBaseSize)
     {
@@ -47,7 +48,7 @@ public sealed class GlyphAtlas : IDisposable
         foreach (var file in files.Distinct())
         {
             var source = FontSource.TryLoad(file);
-            if (source is not null) sources.Add(source);
+            if (source is not null && !source.Coverage.IsWithin(sources.Select(s => s.Coverage))) sources.Add(source);
         }
         var atlas = new GlyphAtlas(sources, baseSize);
         if (!atlas.HasChinese)
