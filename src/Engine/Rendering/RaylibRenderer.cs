@@ -211,7 +211,13 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     {
         float scale = scaler is not null && look.Shadows != ShadowMode.Map ? scaler.Scale : 1f;
         LastResolutionScale = scale;
-        if (scale >= 1f) return false;
+        if (scale >= 1f)
+        {
+            // Held between tries, the texture would stay for the whole run after one try that did not help
+            // (a frame bound by the crowd's vertices, not its pixels): about 6 MB with 300 bots in the window.
+            ReleaseSceneTarget();
+            return false;
+        }
         // The steps run from full resolution down: the second is the largest a scaled view uses.
         float largest = MathF.Max(scale, ResolutionScaler.Steps[1]);
         int width = Scaled(Raylib.GetRenderWidth(), largest);
@@ -229,6 +235,12 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, 0, (int)scaledView.X, (int)scaledView.Y);
         return true;
+    }
+
+    private void ReleaseSceneTarget()
+    {
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = default;
     }
 
     private static int Scaled(int size, float scale) => Math.Max(1, (int)(size * scale));
@@ -258,8 +270,7 @@ public sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         blobShadows.Dispose();
         shadowMap?.Dispose();
         mapShader?.Dispose();
-        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
-        sceneTarget = default;
+        ReleaseSceneTarget();
         if (plainShader is not null)
         {
             plainShader.Dispose();

@@ -15,6 +15,7 @@ public sealed class ResolutionScalerTests
     [InlineData("25x1 20x1 8x2", "1210")]                           // room again: back up one step a window
     [InlineData("25x1 24.5x1 25x3", "10000")]                       // a step that bought nothing is undone and held
     [InlineData("25x1 24.5x1 25x39 25x2", "10" + "000000000000000000000000000000000000000" + "10")] // the hold ends: one more try
+    [InlineData("25x1 24.5x1 25x39 25x2 25x79 25x2", "10" + "000000000000000000000000000000000000000" + "10" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000" + "10")] // another try that bought nothing: held twice as long
     [InlineData("20x1 11x3", "1111")]                               // fits, but not with room for the step above: it stays
     [InlineData("17x4", "0000")]                                    // within the timer's jitter of the budget: no drop
     [InlineData("20x1 16x10", "11111111110")]                       // ten windows on budget: it tries the step above

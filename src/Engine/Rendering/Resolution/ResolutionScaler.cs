@@ -8,8 +8,9 @@ namespace Engine.Rendering;
 /// up. The gap between the two keeps the scale from flickering. With vsync a frame never reads faster than
 /// the refresh, so after <see cref="ProbeAfterWindows"/> windows on budget it also tries one step up; a try
 /// that misses steps back and doubles the wait before the next. A step down that does not make frames
-/// noticeably faster shows that pixels are not what costs (a busy machine, heavy logic): it is undone, and
-/// the scale holds for <see cref="HoldWindows"/> windows before lowering again.
+/// noticeably faster shows that pixels are not what costs (a busy machine, heavy logic, a crowd's vertices):
+/// it is undone, and the scale holds for <see cref="HoldWindows"/> windows before lowering again, twice as
+/// long after each further try that bought nothing, until a step down helps.
 /// </summary>
 public sealed class ResolutionScaler
 {
@@ -43,6 +44,7 @@ public sealed class ResolutionScaler
     private int probeAfter = ProbeAfterWindows;
     private bool probing;
     private int holding;
+    private int holdFor = HoldWindows;
     private double? droppedFrom;
 
     /// <summary>The index into <see cref="Steps"/> in use.</summary>
@@ -64,13 +66,16 @@ public sealed class ResolutionScaler
         var before = droppedFrom;
         droppedFrom = null;
         if (holding > 0) holding--;
+        bool boughtNothing = before is { } slow && median > slow * UselessDrop;
+        if (before is not null && !boughtNothing) holdFor = HoldWindows;
         if (median > DropMs)
         {
             windowsOnBudget = 0;
             if (wasProbing) probeAfter *= 2;
-            else if (before is { } slow && median > slow * UselessDrop)
+            else if (boughtNothing)
             {
-                holding = HoldWindows;
+                holding = holdFor;
+                holdFor *= 2;
                 step--;
                 return true;
             }
