@@ -77,7 +77,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>
     /// Promises that colliders on <paramref name="layer"/> do not move to a layer with other rules while their box
     /// overlaps another's: the pairs the layer ignores are then never formed, instead of formed and vetoed at every
-    /// step. Meant for many fast bodies that meet little, such as bodies falling past a crowd.
+    /// step. Meant for many fast bodies that meet little, such as bodies falling past a crowd. A body pairs with what
+    /// it touches as it turns dynamic, so it takes the layer before that.
     /// </summary>
     public void KeepLayerWhilePaired(int layer)
     {
