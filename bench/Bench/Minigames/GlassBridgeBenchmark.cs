@@ -46,6 +46,7 @@ public sealed class GlassBridgeBenchmark : IBenchmark
         report.AddFrames($"{bots} bots", runtime, frames);
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: crossed in {frames / 60} s", manager.Crossed, "");
+        report.Add($"{bots} bots: broad-phase pairs at the end", runtime.Physics.BroadPhasePairCount, "");
     }
 
     /// <summary>The course's bridge alone behind a long corridor and its gate, baked for the bots.</summary>

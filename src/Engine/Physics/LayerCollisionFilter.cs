@@ -9,11 +9,13 @@ namespace Engine.Physics;
 /// are found by <see cref="TriggerTracker"/> after the step) and none without a dynamic body: static and kinematic
 /// bodies push nothing into each other and raise no collision events, so a kinematic crowd on its floor costs no
 /// pair upkeep (keeping bots apart is their navigation's business). Before each contact test, pairs of layers told
-/// to ignore each other are vetoed as well, since a collider's layer can change while a pair stands.
+/// to ignore each other are vetoed as well, since a collider's layer can change while a pair stands. A layer marked
+/// as kept while paired has its ignored pairs refused already in the broad phase, so they cost no upkeep at all.
 /// </summary>
 internal sealed class LayerCollisionFilter : IBroadPhaseFilter
 {
     private readonly uint[] collides = new uint[32];
+    private uint keptWhilePaired;
 
     public LayerCollisionFilter() => Array.Fill(collides, uint.MaxValue);
 
@@ -33,15 +35,20 @@ internal sealed class LayerCollisionFilter : IBroadPhaseFilter
         }
     }
 
+    public void KeepWhilePaired(int layer) => keptWhilePaired |= 1u << layer;
+
     /// <summary>The broad phase's own test, run when two shapes' boxes first overlap.</summary>
-    public static bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    public bool Pairs(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is RigidBodyShape { RigidBody: var bodyA } && proxyB is RigidBodyShape { RigidBody: var bodyB })
         {
             if (bodyA == bodyB) return false;
             if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
         }
-        return proxyA is not IColliderShape a || proxyB is not IColliderShape b || !(a.Owner.IsTrigger || b.Owner.IsTrigger);
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+        if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
+        int layerA = a.Owner.Layer, layerB = b.Owner.Layer;
+        return (keptWhilePaired & ((1u << layerA) | (1u << layerB))) == 0 || Collides(layerA, layerB);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.BroadPhaseFilter = layers;
-        world.DynamicTree.Filter = LayerCollisionFilter.Pairs;
+        world.DynamicTree.Filter = layers.Pairs;
         world.SolveMode = SolveMode.Deterministic;
     }
 
@@ -72,6 +72,18 @@ public sealed partial class PhysicsWorld : IDisposable
         layers.Set(layerA, layerB, !ignore);
         foreach (var c in followers) c.Body?.ClearContactCache();
         foreach (var rb in rigidbodies) rb.Body?.ClearContactCache();
+    }
+
+    /// <summary>
+    /// Promises that colliders on <paramref name="layer"/> do not move to a layer with other rules while their box
+    /// overlaps another's: the pairs the layer ignores are then never formed, instead of formed and vetoed at every
+    /// step. Meant for many fast bodies that meet little, such as bodies falling past a crowd. A body pairs with what
+    /// it touches as it turns dynamic, so it takes the layer before that.
+    /// </summary>
+    public void KeepLayerWhilePaired(int layer)
+    {
+        CheckLayer(layer);
+        layers.KeepWhilePaired(layer);
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)

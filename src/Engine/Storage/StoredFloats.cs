@@ -11,10 +11,12 @@ public static class StoredFloats
 {
     /// <summary>
     /// The stored value when it is a number within <paramref name="min"/> .. <paramref name="max"/>; otherwise
-    /// <paramref name="defaultValue"/>, with a warning, since play would break on it.
+    /// <paramref name="defaultValue"/>, with a warning, since play would break on it. A missing key gives the
+    /// default without a word, even one outside the range such as NaN for "none stored".
     /// </summary>
     public static float GetFloatWithin(this IKeyValueStore store, string key, float defaultValue, float min, float max)
     {
+        if (!store.HasKey(key)) return defaultValue;
         float value = store.GetFloat(key, defaultValue);
         if (value >= min && value <= max) return value;
         Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The stored value {key} ({value}) is not a number from {min} to {max}; {defaultValue} is used instead."));

@@ -57,4 +57,28 @@ public sealed class BroadPhaseTests
         runtime.Step(3);
         Assert.Contains("CollisionEnter:Bot 1", events.Log);
     }
+
+    [Fact]
+    public void A_body_dropping_through_a_crowd_on_a_kept_layer_pairs_with_none_of_it()
+    {
+        using var runtime = new Runtime();
+        const int crowdLayer = 9, fallingLayer = 12;
+        runtime.Physics.IgnoreLayerCollision(fallingLayer, crowdLayer);
+        runtime.Physics.KeepLayerWhilePaired(fallingLayer);
+        var crowd = Crowd(4, 0.7f);
+        foreach (var body in crowd) body.SceneObject.Layer = crowdLayer;
+        runtime.Step(2);
+        // One of the crowd starts to fall where it stands, as a bot does through missing floor.
+        var faller = crowd[5];
+        faller.SceneObject.Layer = fallingLayer;
+        faller.IsKinematic = false;
+        int most = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            runtime.Step();
+            most = Math.Max(most, runtime.Physics.BroadPhasePairCount);
+        }
+        Assert.True(faller.Transform.Position.Y < -2f);
+        Assert.Equal(0, most);
+    }
 }

@@ -21,11 +21,13 @@ public sealed class StoredFloatsTests
         Assert.Equal(warned, log.Messages(LogLevel.Warning).Any());
     }
 
-    [Fact]
-    public void A_missing_key_gives_the_default_without_a_word()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(float.NaN)]
+    public void A_missing_key_gives_the_default_without_a_word(float fallback)
     {
         using var log = new LogRecorder();
-        Assert.Equal(0.5f, new MemoryKeyValueStore().GetFloatWithin("absent", 0.5f, 0f, 1f));
+        Assert.Equal(fallback, new MemoryKeyValueStore().GetFloatWithin("absent", fallback, 0f, 1f));
         Assert.Empty(log.Messages(LogLevel.Warning));
     }
 }

@@ -82,5 +82,7 @@ public static class GameLayers
         // off the queue beside the hole cost more physics than the rest of a challenge.
         physics.IgnoreLayerCollision(FallingBot, FallingBot);
         physics.IgnoreLayerCollision(FallingBot, Bots);
+        // A faller never leaves its layer (it is back on the course a kinematic body), so those pairs need not even form.
+        physics.KeepLayerWhilePaired(FallingBot);
     }
 }

@@ -168,8 +168,10 @@ public sealed partial class BotController : Behaviour
         if (other.CompareTag("NoGround"))
         {
             if (navMeshAgent is not null) navMeshAgent.Enabled = false;
-            if (GetBehaviour<Rigidbody>() is { } body) body.IsKinematic = false;
+            // The layer first: the body pairs with its neighbours the moment it turns dynamic, and only on its
+            // falling layer are the pairs with the crowd refused.
             SceneObject.Layer = GameLayers.FallingBot;
+            if (GetBehaviour<Rigidbody>() is { } body) body.IsKinematic = false;
             remember = Math.Max(remember, currentRoom);
         }
     }
