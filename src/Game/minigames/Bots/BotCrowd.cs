@@ -112,13 +112,14 @@ public sealed class BotCrowd : Behaviour
     }
 
     /// <summary>
-    /// The scene's first <typeparamref name="T"/>, searched for at most once a frame for the whole crowd: a thousand
-    /// bots starting in the same frame would otherwise each search the whole scene.
+    /// The scene's first <typeparamref name="T"/>, searched for once for the whole crowd and again only when it is
+    /// gone; a miss is searched again in a later frame, as the thing may be made later. A thousand bots each
+    /// searching the whole scene as they reach a gate took a quarter of the frame.
     /// </summary>
     internal T? FindShared<T>() where T : Behaviour
     {
         long frame = Runtime.Time.FrameCount;
-        if (shared.TryGetValue(typeof(T), out var known) && known.Frame == frame && known.Found is not { IsAlive: false }) return (T?)known.Found;
+        if (shared.TryGetValue(typeof(T), out var known) && (known.Found is { IsAlive: true } || (known.Found is null && known.Frame == frame))) return (T?)known.Found;
         var found = SceneObject.FindFirst<T>();
         shared[typeof(T)] = (frame, found);
         return found;
