@@ -112,10 +112,7 @@ public static class MathUtil
     {
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(1e-4f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        // A polynomial close to e^-x, as the usual form of this smoothing takes it.
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = Damping(smoothTime, deltaTime);
         var change = current - target;
         float maxChange = maxSpeed * smoothTime;
         float squared = change.LengthSquared();
@@ -141,9 +138,7 @@ public static class MathUtil
     {
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(1e-4f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = Damping(smoothTime, deltaTime);
         float goal = target;
         float change = current - target;
         float maxChange = maxSpeed * smoothTime;
@@ -162,6 +157,14 @@ public static class MathUtil
             velocity = 0f;
         }
         return output;
+    }
+
+    /// <summary>The spring's rate and one step's decay, from a polynomial close to e^-x as the usual form of this smoothing takes it.</summary>
+    private static (float Omega, float Decay) Damping(float smoothTime, float deltaTime)
+    {
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ namespace Game.Rounds;
 /// </summary>
 public static class RunRestart
 {
+    /// <summary>How near the finish trigger a stored checkpoint counts as the finish (it is the trigger's own position).</summary>
+    private const float FinishReach = 0.5f;
+
     public static void Forget(Runtime runtime)
     {
         var store = runtime.Store;
@@ -33,7 +36,4 @@ public static class RunRestart
         var checkpoint = StoredRun.Checkpoint.Read(runtime.Store, Vector3.Zero);
         if (Vector3.Distance(checkpoint, finish) < FinishReach) Forget(runtime);
     }
-
-    /// <summary>How near the finish trigger a stored checkpoint counts as the finish (it is the trigger's own position).</summary>
-    private const float FinishReach = 0.5f;
 }
