@@ -45,6 +45,9 @@ public sealed class Label : UiBehaviour, IUiDrawable
     /// <summary>A drop shadow drawn under the text, for labels that sit over the moving 3D view.</summary>
     public Color? Shadow { get; set; }
 
+    /// <summary>A rounded plate behind the lines, just wider than the text, for tips that may show over anything.</summary>
+    public Color? Backdrop { get; set; }
+
     public bool WordWrap
     {
         get;
@@ -117,6 +120,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
             _ => rect.Y,
         };
         float alpha = UiRect.Alpha;
+        if (Backdrop is { } backdrop) DrawBackdrop(painter, rect, top, height, size, scale.X, backdrop.WithAlpha(backdrop.A * alpha));
         foreach (var run in runs)
         {
             float y = top + run.Line * advance;
@@ -139,6 +143,22 @@ public sealed class Label : UiBehaviour, IUiDrawable
             }
             painter.DrawText(run.Text, at, size, color);
         }
+    }
+
+    private void DrawBackdrop(IUiPainter painter, Rect rect, float top, float height, float size, float scaleX, Color color)
+    {
+        if (color.A <= 0f) return;
+        float width = 0f;
+        foreach (float line in lineWidths) width = MathF.Max(width, line * scaleX);
+        float x = Alignment switch
+        {
+            TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => rect.X + (rect.Width - width) / 2f,
+            TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => rect.Right - width,
+            _ => rect.X,
+        };
+        float padX = size * 0.5f;
+        float padY = size * 0.15f;
+        painter.FillRoundedRect(new Rect(x - padX, top - padY, width + 2f * padX, height + 2f * padY), size * 0.35f, color);
     }
 
     private void Parse()

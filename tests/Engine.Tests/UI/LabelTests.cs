@@ -94,6 +94,22 @@ public sealed class LabelTests : UiFixture
         Assert.Equal([("ab", new Vector2(2, 2), 0.4f), ("ab", new Vector2(0, 0), 0.5f)], painter.Texts);
     }
 
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, 0f)]
+    [InlineData(TextAlignment.Top, 39f)]
+    [InlineData(TextAlignment.TopRight, 78f)]
+    public void A_backdrop_sits_behind_the_text_as_wide_as_its_widest_line(TextAlignment alignment, float textX)
+    {
+        var painter = new RecordingPainter();
+        var label = NewLabel("ab", 100, 20f);
+        label.Alignment = alignment;
+        label.Backdrop = new Color(0f, 0f, 0f, 0.6f);
+        Runtime.Ui.Draw(painter);
+        var plate = Assert.Single(painter.Plates);
+        Assert.Equal(new Rect(textX - 10f, -3f, 42f, 26f), plate);
+        Assert.Equal(textX, painter.Texts.Single().Item2.X, 3);
+    }
+
     [Fact]
     public void A_scroll_view_scrolls_with_the_wheel_and_drag_within_its_content_and_clips_drawing()
     {
@@ -184,9 +200,10 @@ public sealed class LabelTests : UiFixture
         public readonly List<(string, Vector2, float)> Texts = [];
         public readonly List<Rect> Clips = [];
         public readonly List<float> Sizes = [];
+        public readonly List<Rect> Plates = [];
 
         public void FillRect(Rect rect, Color color) { }
-        public void FillRoundedRect(Rect rect, float radius, Color color) { }
+        public void FillRoundedRect(Rect rect, float radius, Color color) => Plates.Add(rect);
         public void StrokeRect(Rect rect, float thickness, Color color) { }
         public void FillRing(Vector2 center, float innerRadius, float outerRadius, float fill, Color color) { }
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }

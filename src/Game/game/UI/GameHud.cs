@@ -108,6 +108,8 @@ public static class GameHud
 
         var tip = UiFactory.Label(root, "Tip Text", "", 48, Gold).At(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1400, 70));
         tip.SceneObject.AddBehaviour<NonBreakingSpaceText>();
+        // A tip shows over whatever is up (the start panel's title, the shop's gold price chips): a plate keeps it readable.
+        tip.Backdrop = new Color(0.06f, 0.08f, 0.14f, 0.85f);
         var doorCountdown = UiFactory.Label(root, "Door Countdown", "", 72, Color.White).At(new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(400, 90));
         var redLight = UiFactory.Panel(root, "Red Light UI", new Color(0.8f, 0.1f, 0.2f, 0.75f), 20f).At(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(640, 70));
         LocalizedLabel.Of(redLight.Transform, "HUD.RedLight", 40, Color.White).Fill();
