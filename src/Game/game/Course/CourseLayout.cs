@@ -310,7 +310,13 @@ public static class CourseLayout
 
     private static void Tree(CourseBuilder b, Transform parent, Vector3 at, float size)
     {
-        b.Decor("Trunk", parent, at + new Vector3(0, 0.75f * size, 0), new Vector3(0.5f * size, 1.5f * size, 0.5f * size), Trunk, Chest);
-        b.Decor("Crown", parent, at + new Vector3(0, 2.6f * size, 0), new Vector3(1.6f * size, 2.5f * size, 1.6f * size), Cone, Leaves);
+        // Solid, so the player cannot walk through a trunk and the follow camera stops short of a crown instead
+        // of filling the screen with its inside. The crown's box is its thick middle, above a runner's head.
+        b.Decor("Trunk", parent, at + new Vector3(0, 0.75f * size, 0), new Vector3(0.5f * size, 1.5f * size, 0.5f * size), Trunk, Chest)
+            .AddBehaviour<BoxCollider>();
+        var crown = b.Decor("Crown", parent, at + new Vector3(0, 2.6f * size, 0), new Vector3(1.6f * size, 2.5f * size, 1.6f * size), Cone, Leaves)
+            .AddBehaviour<BoxCollider>();
+        crown.Center = new Vector3(0f, 0.1f, 0f);
+        crown.Size = new Vector3(0.8f, 0.7f, 0.8f);
     }
 }
