@@ -1,5 +1,7 @@
 using System.Numerics;
 using Framework;
+using Game.Minigames.Bots;
+using Game.Minigames.QuizRooms;
 using Game.Physics;
 using Game.Player;
 
@@ -86,5 +88,42 @@ public sealed class QuizBotTests
         scene.Manager.Welcome(bot);
         Assert.Null(bot.roomInfo);
         Assert.Contains(bot.target, room.waitPoints);
+    }
+
+    [Fact]
+    public void A_crowd_at_the_shut_gate_stands_still_walks_on_together_when_it_opens_and_every_bot_reaches_the_side_it_chose()
+    {
+        using var scene = new QuizScene(seed: 2);
+        var crowd = scene.BotsBeforeGate3(25);
+        var manager = scene.Manager;
+        var room = manager.rooms[0];
+        List<BotController> AtTheGate() => crowd.Bots.Where(b => b.stats is { playing: 3 } && b.roomInfo is null).ToList();
+
+        Assert.True(scene.StepUntil(() => manager.GateShut && AtTheGate().Count(b => b.Settled) >= 10, 20f));
+        var settled = AtTheGate().Where(b => b.Settled).ToList();
+        var standing = settled.Select(b => b.Transform.Position).ToList();
+        scene.Runtime.StepSeconds(0.5f);
+        Assert.True(manager.GateShut);
+        for (int i = 0; i < settled.Count; i++)
+        {
+            Assert.True(settled[i].Settled);
+            Assert.Equal(standing[i], settled[i].Transform.Position);
+        }
+
+        Assert.True(scene.StepUntil(() => !manager.GateShut, 20f));
+        scene.Runtime.Step(1);
+        Assert.DoesNotContain(crowd.Bots, b => b.Settled && b.roomInfo is null);
+
+        // Those caught in the gateway as the gate shuts are held there; the ones inside must all get to a side.
+        Assert.True(scene.StepUntil(() => manager.answer && manager.even == room.isEven, 30f));
+        var inside = crowd.Bots.Where(b => ReferenceEquals(b.roomInfo, room) && scene.Local(b.Transform.Position).Z > room.entranceZ + 0.5f).ToList();
+        Assert.True(scene.StepUntil(() => manager.answerTimeCD < 0.5f, 10f));
+        var chose = inside.Where(b => b.choosingAAnswer).ToList();
+        Assert.True(chose.Count >= 10, $"{chose.Count} bots answered in the first room.");
+        foreach (var bot in chose)
+        {
+            var local = scene.Local(bot.Transform.Position);
+            Assert.True(local.Z > room.entranceZ + QuizRoomsBuilder.StripDepth, $"{bot.Name} stopped at {local}, short of the sides.");
+        }
     }
 }

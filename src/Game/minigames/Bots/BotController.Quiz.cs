@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Navigation;
+using Game.Minigames.QuizRooms;
 
 namespace Game.Minigames.Bots;
 
@@ -10,6 +12,26 @@ namespace Game.Minigames.Bots;
 /// </summary>
 public sealed partial class BotController
 {
+    /// <summary>Set when its room revealed and it heads on, until a room or the entrance takes it in.</summary>
+    public bool movingOn;
+
+    private PuzzleManager? puzzle;
+    private bool lookedForPuzzle;
+
+    /// <summary>The quiz rooms on this course, looked up once.</summary>
+    private PuzzleManager? Puzzle
+    {
+        get
+        {
+            if (!lookedForPuzzle || puzzle is { IsAlive: false })
+            {
+                puzzle = Find<PuzzleManager>();
+                lookedForPuzzle = true;
+            }
+            return puzzle;
+        }
+    }
+
     /// <summary>Starts the answer routine; a room number that is not the bot's own room leaves it alone.</summary>
     public void ChooseAnswer(object? param)
     {
@@ -22,6 +44,7 @@ public sealed partial class BotController
     {
         if (param is int k && k != insideRoom) return;
         choosingAAnswer = false;
+        movingOn = true;
         if (navMeshAgent is not null) navMeshAgent.Speed = speed * 1.5f;
         if (roomInfo?.NextPoint is { } next) target = next;
     }
@@ -29,6 +52,18 @@ public sealed partial class BotController
     public void StopMoving()
     {
         if (navMeshAgent is { Enabled: true }) navMeshAgent.Speed = 0f;
+    }
+
+    /// <summary>
+    /// Whether all it has to do is wait: before the shut entrance gate, and in its room for the pause before it
+    /// walks to a side. Never while it walks to a side or on to the next room; on the sides the crowd still
+    /// jostles, and now and then one is pushed over to the wrong side.
+    /// </summary>
+    private bool QuizWaiting(NavAgent agent)
+    {
+        if (movingOn) return false;
+        if (roomInfo is null) return insideRoom < 0 && Puzzle is { start: true, GateShut: true };
+        return !choosingAAnswer && agent.Speed <= 0f;
     }
 
     private void QuizStep()

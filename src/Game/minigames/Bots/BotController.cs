@@ -125,6 +125,8 @@ public sealed partial class BotController : Behaviour
                 FreeRunning(agent);
                 break;
         }
+        bool quiz = stats.playing == 3;
+        Hold(agent, quiz && QuizWaiting(agent), quiz && roomInfo is null);
         AnimationStep(agent);
     }
 

@@ -54,6 +54,9 @@ public sealed class PuzzleManager : Behaviour
     /// <summary>False while the gate is shut or moving.</summary>
     public bool GateOpen { get; private set; } = true;
 
+    /// <summary>True from the moment the gate starts closing until it starts opening: nobody gets through meanwhile.</summary>
+    public bool GateShut => gateBlock is { } block ? block.Enabled : !GateOpen;
+
     public void Setup(object? param)
     {
         if (start) return;
@@ -81,6 +84,7 @@ public sealed class PuzzleManager : Behaviour
         bot.roomInfo = null;
         bot.insideRoom = -1;
         bot.choosingAAnswer = false;
+        bot.movingOn = false;
         if (bot.navMeshAgent is { Enabled: true } agent) agent.Speed = bot.speed;
         bot.target = rooms[0].WaitPoint(Runtime.Random.Range(0, int.MaxValue));
     }
@@ -92,6 +96,7 @@ public sealed class PuzzleManager : Behaviour
         bot.roomInfo = room;
         bot.roomLife = bot.stats?.Life ?? -1;
         bot.choosingAAnswer = false;
+        bot.movingOn = false;
         bot.chooseWrong = Runtime.Random.Range(0, WrongOdds) == 0;
         bot.target = room.WaitPoint(Runtime.Random.Range(0, int.MaxValue));
     }
