@@ -15,23 +15,6 @@ public sealed partial class BotController
     /// <summary>Set when its room revealed and it heads on, until a room or the entrance takes it in.</summary>
     public bool movingOn;
 
-    private PuzzleManager? puzzle;
-    private bool lookedForPuzzle;
-
-    /// <summary>The quiz rooms on this course, looked up once.</summary>
-    private PuzzleManager? Puzzle
-    {
-        get
-        {
-            if (!lookedForPuzzle || puzzle is { IsAlive: false })
-            {
-                puzzle = Find<PuzzleManager>();
-                lookedForPuzzle = true;
-            }
-            return puzzle;
-        }
-    }
-
     /// <summary>Starts the answer routine; a room number that is not the bot's own room leaves it alone.</summary>
     public void ChooseAnswer(object? param)
     {
@@ -62,7 +45,7 @@ public sealed partial class BotController
     private bool QuizWaiting(NavAgent agent)
     {
         if (movingOn) return false;
-        if (roomInfo is null) return insideRoom < 0 && Puzzle is { start: true, GateShut: true };
+        if (roomInfo is null) return insideRoom < 0 && Find<PuzzleManager>() is { start: true, GateShut: true };
         return !choosingAAnswer && agent.Speed <= 0f;
     }
 
