@@ -126,12 +126,7 @@ public sealed class Label : UiBehaviour, IUiDrawable
             float y = top + run.Line * advance;
             if (Overflow == TextOverflow.Truncate && (y + size > rect.Bottom + 0.5f || y < rect.Y - 0.5f)) continue;
             float lineWidth = lineWidths[run.Line] * scale.X;
-            float x = Alignment switch
-            {
-                TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => rect.X + (rect.Width - lineWidth) / 2f,
-                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => rect.Right - lineWidth,
-                _ => rect.X,
-            };
+            float x = LineStart(rect, lineWidth);
             var color = run.Color ?? Color;
             color = color.WithAlpha(color.A * alpha);
             if (color.A <= 0f) continue;
@@ -150,16 +145,18 @@ public sealed class Label : UiBehaviour, IUiDrawable
         if (color.A <= 0f) return;
         float width = 0f;
         foreach (float line in lineWidths) width = MathF.Max(width, line * scaleX);
-        float x = Alignment switch
-        {
-            TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => rect.X + (rect.Width - width) / 2f,
-            TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => rect.Right - width,
-            _ => rect.X,
-        };
+        float x = LineStart(rect, width);
         float padX = size * 0.5f;
         float padY = size * 0.15f;
         painter.FillRoundedRect(new Rect(x - padX, top - padY, width + 2f * padX, height + 2f * padY), size * 0.35f, color);
     }
+
+    private float LineStart(Rect rect, float lineWidth) => Alignment switch
+    {
+        TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => rect.X + (rect.Width - lineWidth) / 2f,
+        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => rect.Right - lineWidth,
+        _ => rect.X,
+    };
 
     private void Parse()
     {
