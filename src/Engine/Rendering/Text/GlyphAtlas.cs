@@ -159,6 +159,13 @@ public sealed class GlyphAtlas : IDisposable
         foreach (var source in sources) source.Release();
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, filled, BaseSize, Padding, 0);
+        // Text is drawn from the atlas and the glyphs' metrics; their own images (a megabyte for the Chinese
+        // ones) are not read again. Unloading the font frees an image that is already gone as a no-op.
+        for (int g = 0; g < filled; g++)
+        {
+            Raylib.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
         Raylib.ImageDrawRectangle(&image, image.Width - WhiteBlock, image.Height - WhiteBlock, WhiteBlock, WhiteBlock, Raylib_cs.Color.White);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
