@@ -142,10 +142,10 @@ public static class ReplayCodec
         byte flags = 0;
         if (frame.Delta != (last?.Delta ?? 0f)) flags |= DeltaChanged;
         if (last is null || !frame.Input.AsSpan().SequenceEqual(last.Input)) flags |= InputChanged;
-        if (!frame.Touches.SequenceEqual(last?.Touches ?? [])) flags |= TouchesChanged;
+        if (!frame.SeenTouches.SequenceEqual(last?.SeenTouches ?? [])) flags |= TouchesChanged;
         if (frame.Text.Length > 0) flags |= HasText;
-        if (frame.Actions.Count > 0) flags |= HasActions;
-        if (frame.Answers.Count > 0) flags |= HasAnswers;
+        if (frame.SeenActions.Count > 0) flags |= HasActions;
+        if (frame.SeenAnswers.Count > 0) flags |= HasAnswers;
         w.Write(flags);
         if ((flags & DeltaChanged) != 0) w.Write(frame.Delta);
         if ((flags & InputChanged) != 0) WriteChanges(w, frame.Input, last?.Input);
@@ -182,16 +182,20 @@ public static class ReplayCodec
     {
         byte flags = r.ReadByte();
         float delta = (flags & DeltaChanged) != 0 ? r.ReadSingle() : last?.Delta ?? 0f;
-        var input = (byte[])(last?.Input.Clone() ?? new byte[InputSnapshotCodec.FixedSize]);
-        if ((flags & InputChanged) != 0) ReadChanges(r, input);
+        var input = last?.Input ?? new byte[InputSnapshotCodec.FixedSize];
+        if ((flags & InputChanged) != 0)
+        {
+            input = (byte[])input.Clone();
+            ReadChanges(r, input);
+        }
         var frame = new ReplayFrame(delta, input);
         if ((flags & TouchesChanged) != 0)
         {
             for (int i = Count(r); i > 0; i--) frame.Touches.Add((r.Read7BitEncodedInt(), new Vector2(r.ReadSingle(), r.ReadSingle())));
         }
-        else if (last is not null)
+        else if (last?.SeenTouches.Count > 0)
         {
-            frame.Touches.AddRange(last.Touches);
+            frame.Touches.AddRange(last.SeenTouches);
         }
         if ((flags & HasText) != 0) frame.Text = r.ReadString();
         if ((flags & HasActions) != 0)

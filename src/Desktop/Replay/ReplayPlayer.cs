@@ -35,15 +35,15 @@ public sealed class ReplayPlayer(Runtime runtime, ReplayFile file) : IInputSourc
         if (Current is not { } frame) return;
         InputSnapshotCodec.ReadFixed(frame.Input, snapshot);
         snapshot.Touches.Clear();
-        snapshot.Touches.AddRange(frame.Touches);
+        snapshot.Touches.AddRange(frame.SeenTouches);
         snapshot.Text.Append(frame.Text);
     }
 
     public IReadOnlyList<UiAction> Due(long frame, string actor)
     {
         if (frame < 1 || frame > file.Frames.Count) return [];
-        var actions = file.Frames[(int)frame - 1].Actions;
-        return actions.Count == 0 ? actions : actions.FindAll(a => a.Actor == actor);
+        var actions = file.Frames[(int)frame - 1].SeenActions;
+        return actions.Count == 0 ? actions : [.. actions.Where(a => a.Actor == actor)];
     }
 
     public string GetClipboardText() => "";

@@ -11,6 +11,7 @@ namespace Desktop.Replay;
 public sealed class ReplayRecorder : IDisposable
 {
     private readonly Runtime runtime;
+    private readonly byte[] scratch = new byte[InputSnapshotCodec.FixedSize];
     private double realtime;
 
     public ReplayRecorder(Runtime runtime, ReplayFile file)
@@ -36,10 +37,11 @@ public sealed class ReplayRecorder : IDisposable
         double now = runtime.Time.RealtimeSinceStartup;
         float delta = (float)(now - realtime);
         realtime = now;
-        var input = new byte[InputSnapshotCodec.FixedSize];
-        InputSnapshotCodec.WriteFixed(snapshot, input);
+        InputSnapshotCodec.WriteFixed(snapshot, scratch);
+        // Most frames see the devices as the last one did: they share its bytes rather than hold a copy each.
+        var input = File.Frames.Count > 0 && scratch.AsSpan().SequenceEqual(File.Frames[^1].Input) ? File.Frames[^1].Input : (byte[])scratch.Clone();
         var frame = new ReplayFrame(delta, input) { Text = snapshot.Text.ToString() };
-        frame.Touches.AddRange(snapshot.Touches);
+        if (snapshot.Touches.Count > 0) frame.Touches.AddRange(snapshot.Touches);
         File.Frames.Add(frame);
     }
 

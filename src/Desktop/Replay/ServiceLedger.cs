@@ -22,7 +22,7 @@ public sealed class ServiceLedger : IRequestLedger
         Replaying = replaying;
         if (!replaying) return;
         for (int i = 0; i < file.Frames.Count; i++)
-            foreach (var answer in file.Frames[i].Answers) due[answer.Request] = (i + 1, answer);
+            foreach (var answer in file.Frames[i].SeenAnswers) due[answer.Request] = (i + 1, answer);
     }
 
     public bool Replaying { get; }

@@ -208,6 +208,7 @@ public static class DesktopApp
 
     private static void RunHeadless(Runtime runtime, LaunchOptions options, FrameStats stats, StartupFigures startup)
     {
+        var scratch = new StartupScratch();
         while (!runtime.Application.QuitRequested)
         {
             if (options.Frames is { } frames && runtime.Time.FrameCount >= frames) break;
@@ -217,6 +218,7 @@ public static class DesktopApp
             double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.Add(spent);
             startup.FrameEnded();
+            scratch.FrameEnded();
             // Answers from a service take real time; while one is awaited, game time runs at the wall's pace.
             if (WebRequest.InFlightCount > 0 && spent < HeadlessFrameSeconds * 1000.0)
                 Thread.Sleep(TimeSpan.FromMilliseconds(HeadlessFrameSeconds * 1000.0 - spent));

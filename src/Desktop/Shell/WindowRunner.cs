@@ -62,6 +62,7 @@ public sealed class WindowRunner : IDisposable
     public void Run(FrameStats stats, StartupFigures startup)
     {
         var clock = Stopwatch.StartNew();
+        var scratch = new StartupScratch();
         double last = 0;
         while (!window.CloseRequested && !runtime.Application.QuitRequested)
         {
@@ -79,6 +80,7 @@ public sealed class WindowRunner : IDisposable
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             // The frame was presented inside the step: the renderer swaps buffers at its end.
             startup.FrameEnded();
+            scratch.FrameEnded();
             HandleShellKeys();
 
             if (options.Screenshot is { } path && runtime.Time.UnscaledNowPrecise >= options.AtSeconds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop.Replay;
+using Engine.Core;
 using Engine.Input;
 using Engine.UI.Actions;
 using Game.Ghost;
@@ -41,6 +42,24 @@ public sealed class ReplayCodecTests
         using var stream = new MemoryStream();
         ReplayCodec.Write(stream, file);
         Assert.True(stream.Length < 4_000, $"{stream.Length} bytes for five minutes of a held key");
+
+        stream.Position = 0;
+        var read = ReplayCodec.Read(stream, "held");
+        Assert.Same(read.Frames[^2].Input, read.Frames[^1].Input);
+    }
+
+    [Fact]
+    public void Recorded_frames_whose_devices_did_not_change_share_one_copy_of_their_input()
+    {
+        var recording = new ReplayFile { Build = "b", Seed = 1, Interactive = false, Settings = [], Store = [] };
+        using (var runtime = new Runtime())
+        using (new ReplayRecorder(runtime, recording))
+        {
+            for (int i = 0; i < 4; i++) runtime.Frame(1f / 60f);
+        }
+        Assert.Equal(4, recording.Frames.Count);
+        Assert.All(recording.Frames.Skip(1), f => Assert.Same(recording.Frames[1].Input, f.Input));
+        Assert.All(recording.Frames, f => Assert.Empty(f.SeenTouches));
     }
 
     public static TheoryData<string, string> Refused => new()

@@ -33,6 +33,30 @@ public sealed class TrueTypeFileTests
         Assert.True(new FontChain([source.Coverage]).HasChinese);
     }
 
+    [SystemCollectionFontFact]
+    public void A_released_face_reads_its_file_again_and_a_vanished_file_is_a_warning()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"font-{Guid.NewGuid():N}.ttc");
+        File.Copy(SystemCollectionFontFactAttribute.CollectionPath!, path);
+        try
+        {
+            var source = FontSource.TryLoad(new FontFile(path, 0));
+            Assert.NotNull(source);
+            var held = source.ReadData();
+            source.Release();
+            Assert.Equal(held, source.ReadData());
+
+            File.Delete(path);
+            using var log = new LogRecorder();
+            Assert.Null(source.ReadData());
+            Assert.Single(log.Messages(LogLevel.Warning));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 })]

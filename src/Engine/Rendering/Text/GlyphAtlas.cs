@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// One font atlas built from a fallback chain, holding only the glyphs registered so far (ASCII plus the
 /// game's texts). Text drawn with a glyph the atlas lacks queues it; the atlas is rebuilt at most once a
 /// frame, when the renderer calls <see cref="RebuildIfNeeded"/>. Without any usable font, or until a window
-/// exists, raylib's built-in font stands in.
+/// exists, raylib's built-in font stands in. The faces' bytes are held only while a build rasterises them.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
@@ -140,10 +140,12 @@ public sealed class GlyphAtlas : IDisposable
         {
             var codepoints = perFont[i].ToArray();
             if (codepoints.Length == 0) continue;
+            var bytes = sources[i].ReadData();
+            if (bytes is null) continue;
             GlyphInfo* loaded;
-            fixed (byte* data = sources[i].Data)
+            fixed (byte* data = bytes)
             fixed (int* cps = codepoints)
-                loaded = Raylib.LoadFontData(data, sources[i].Data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+                loaded = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
             if (loaded == null)
             {
                 Log.Warning($"Font {sources[i].Name} gave no glyphs.");
@@ -153,8 +155,17 @@ public sealed class GlyphAtlas : IDisposable
             for (int g = 0; g < codepoints.Length; g++) glyphs[filled++] = loaded[g];
             Raylib.MemFree(loaded);
         }
+        // The glyphs are rasterised now; a later build with new glyphs reads the faces again.
+        foreach (var source in sources) source.Release();
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, filled, BaseSize, Padding, 0);
+        // Text is drawn from the atlas and the glyphs' metrics; their own images (a megabyte for the Chinese
+        // ones) are not read again. Unloading the font frees an image that is already gone as a no-op.
+        for (int g = 0; g < filled; g++)
+        {
+            Raylib.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
         Raylib.ImageDrawRectangle(&image, image.Width - WhiteBlock, image.Height - WhiteBlock, WhiteBlock, WhiteBlock, Raylib_cs.Color.White);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
