@@ -12,7 +12,9 @@ namespace Bench.Minigames;
 /// <summary>
 /// The glass bridge's logic frame with a crowd of 30, 100 and 300 bots queued in the corridor before "Gate2"
 /// and crossing, falling and coming back, headless (no bots first, for the bridge's own cost). Read it beside
-/// the red-light case: per bot it should cost no more.
+/// the red-light case: per bot it should cost no more. The camera stands behind a player waiting in the queue
+/// 8 units before "Gate2": without a camera every bot is posed in full, dearer than in play, and the cases
+/// compare fairly only when each poses by distance as the game does.
 /// </summary>
 public sealed class GlassBridgeBenchmark : IBenchmark
 {
@@ -37,6 +39,7 @@ public sealed class GlassBridgeBenchmark : IBenchmark
             bot.GetBehaviour<Stats>()!.playing = 0;
             bot.target = manager.entrance;
         }
+        PlayerView.Place(runtime, new Vector3(0f, 0f, 118f));
         runtime.Step(120);
         if (report is null)
         {
@@ -47,6 +50,7 @@ public sealed class GlassBridgeBenchmark : IBenchmark
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: crossed in {frames / 60} s", manager.Crossed, "");
         report.Add($"{bots} bots: broad-phase pairs at the end", runtime.Physics.BroadPhasePairCount, "");
+        PlayerView.AddDetails(report, $"{bots} bots");
     }
 
     /// <summary>The course's bridge alone behind a long corridor and its gate, baked for the bots.</summary>

@@ -11,7 +11,9 @@ namespace Bench.Minigames;
 
 /// <summary>
 /// The quiz rooms' logic frame, headless, with 0, 30, 100 and 300 bots that come through "Gate3" together:
-/// a minute of waiting at the gate, answering, falling, coming back and moving on through the rooms.
+/// a minute of waiting at the gate, answering, falling, coming back and moving on through the rooms. The camera
+/// stands behind a player 8 units before "Gate3": without a camera every bot is posed in full, dearer than in
+/// play, and the cases compare fairly only when each poses by distance as the game does.
 /// </summary>
 public sealed class QuizRoomsBenchmark : IBenchmark
 {
@@ -32,6 +34,7 @@ public sealed class QuizRoomsBenchmark : IBenchmark
     {
         using var runtime = new Runtime(seed: 11);
         var crowd = Rooms(runtime, bots);
+        PlayerView.Place(runtime, new Vector3(0f, 0f, 156.5f));
         runtime.Step(60);
         if (report is null)
         {
@@ -43,6 +46,7 @@ public sealed class QuizRoomsBenchmark : IBenchmark
         report.Add($"{bots} bots: reveals in {frames / 60} s", manager.reveals, "");
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: left at Gate4", crowd.ReachedGate4Count, "");
+        PlayerView.AddDetails(report, $"{bots} bots");
     }
 
     /// <summary>The rooms alone, with a straight approach to "Gate3" and a landing past "Gate4", and the crowd lined up on the approach.</summary>

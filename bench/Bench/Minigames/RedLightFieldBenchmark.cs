@@ -11,6 +11,8 @@ namespace Bench.Minigames;
 /// <summary>
 /// The red-light field's logic frame with its doll, turrets and a crowd of 30, 100 and 300 bots running
 /// through green and red phases, headless (no bots first, for the field's own cost); and the view mesh rebuild on its own.
+/// The camera stands behind the player at the field's start line, as it does when a run begins, so the crowd is
+/// posed by distance as in play rather than every bot in full.
 /// </summary>
 public sealed class RedLightFieldBenchmark : IBenchmark
 {
@@ -33,6 +35,7 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         var field = Field(runtime);
         RedLightField.Build(field);
         RedLightField.SpawnCrowd(field, null);
+        PlayerView.Place(runtime, new Vector3(0f, 0f, RedLightField.FieldStart));
         runtime.Step(120);
         if (report is null)
         {
@@ -42,6 +45,7 @@ public sealed class RedLightFieldBenchmark : IBenchmark
         report.AddFrames($"{bots} bots", runtime, frames);
         var crowd = SceneObject.FindFirst<BotCrowd>()!;
         report.Add($"{bots} bots: deaths in {frames / 60} s", crowd.Deaths, "");
+        PlayerView.AddDetails(report, $"{bots} bots");
     }
 
     private static void ViewMesh(BenchReport report)

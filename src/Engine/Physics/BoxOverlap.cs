@@ -6,46 +6,69 @@ namespace Engine.Physics;
 /// <summary>
 /// Exact overlap tests of a box trigger with what a crowd is made of, cheaper than the general convex test: a
 /// box holding a whole bounding box, and a box against a sphere or a capsule. A crowd standing in triggers
-/// would otherwise pay the general test for every character on every step.
+/// would otherwise pay the general test for every character on every step. The box's frame is taken once per
+/// step and serves every character tested against it.
 /// </summary>
-internal static class BoxOverlap
+internal readonly struct BoxOverlap
 {
     /// <summary>Narrowings of the capsule's segment when looking for its point nearest the box; far below a millimetre on any character.</summary>
     private const int SegmentSearchSteps = 24;
 
-    /// <summary>Whether <paramref name="inner"/> lies wholly inside the box <paramref name="trigger"/>.</summary>
-    public static bool Holds(RigidBodyShape trigger, in JBoundingBox inner)
+    private readonly JVector center;
+    private readonly JQuaternion orientation;
+    private readonly JMatrix axes;
+    private readonly JVector half;
+
+    /// <summary>How far a unit of each world axis reaches along the box's own axes.</summary>
+    private readonly JVector reachX, reachY, reachZ;
+
+    private BoxOverlap(RigidBodyShape trigger, TransformedShape placed, BoxShape box)
     {
-        if (trigger is not TransformedShape { OriginalShape: BoxShape box }) return false;
-        var local = ToBox(trigger, inner.Center);
-        // The world axes seen from the box, to measure the inner box's reach along each of the box's own axes.
-        var x = AxisInBox(trigger, JVector.UnitX);
-        var y = AxisInBox(trigger, JVector.UnitY);
-        var z = AxisInBox(trigger, JVector.UnitZ);
-        var half = (inner.Max - inner.Min) * 0.5f;
-        var room = box.Size * 0.5f;
-        return MathF.Abs(local.X) + MathF.Abs(x.X) * half.X + MathF.Abs(y.X) * half.Y + MathF.Abs(z.X) * half.Z <= room.X
-            && MathF.Abs(local.Y) + MathF.Abs(x.Y) * half.X + MathF.Abs(y.Y) * half.Y + MathF.Abs(z.Y) * half.Z <= room.Y
-            && MathF.Abs(local.Z) + MathF.Abs(x.Z) * half.X + MathF.Abs(y.Z) * half.Y + MathF.Abs(z.Z) * half.Z <= room.Z;
+        var body = trigger.RigidBody;
+        orientation = body.Orientation;
+        axes = placed.Transformation;
+        center = body.Position + JVector.Transform(placed.Translation, orientation);
+        half = box.Size * 0.5f;
+        reachX = Abs(AxisInBox(JVector.UnitX));
+        reachY = Abs(AxisInBox(JVector.UnitY));
+        reachZ = Abs(AxisInBox(JVector.UnitZ));
+        IsBox = true;
     }
 
-    /// <summary>Whether the box <paramref name="trigger"/> and a sphere or capsule <paramref name="other"/> overlap; null for other pairs of shapes.</summary>
-    public static bool? Touches(RigidBodyShape trigger, RigidBodyShape other)
+    /// <summary>False for a trigger that is not a box: then neither test answers.</summary>
+    public bool IsBox { get; }
+
+    /// <summary>The frame of <paramref name="trigger"/> as it stands now; not a box unless the shape is one.</summary>
+    public static BoxOverlap Of(RigidBodyShape trigger) =>
+        trigger is TransformedShape { OriginalShape: BoxShape box } placed ? new BoxOverlap(trigger, placed, box) : default;
+
+    /// <summary>Whether <paramref name="inner"/> lies wholly inside the box.</summary>
+    public bool Holds(in JBoundingBox inner)
     {
-        if (trigger is not TransformedShape { OriginalShape: BoxShape box } || other is not TransformedShape placed) return null;
-        var half = box.Size * 0.5f;
+        if (!IsBox) return false;
+        var local = ToBox(inner.Center);
+        var size = (inner.Max - inner.Min) * 0.5f;
+        return MathF.Abs(local.X) + reachX.X * size.X + reachY.X * size.Y + reachZ.X * size.Z <= half.X
+            && MathF.Abs(local.Y) + reachX.Y * size.X + reachY.Y * size.Y + reachZ.Y * size.Z <= half.Y
+            && MathF.Abs(local.Z) + reachX.Z * size.X + reachY.Z * size.Y + reachZ.Z * size.Z <= half.Z;
+    }
+
+    /// <summary>Whether the box and a sphere or capsule <paramref name="other"/> overlap; null for other shapes.</summary>
+    public bool? Touches(RigidBodyShape other)
+    {
+        if (!IsBox || other is not TransformedShape placed) return null;
         switch (placed.OriginalShape)
         {
             case SphereShape sphere:
             {
-                var center = ToBox(trigger, ToWorld(other, JVector.Zero));
-                return SquaredDistance(center, half) <= sphere.Radius * sphere.Radius;
+                var at = ToBox(ToWorld(placed, JVector.Zero));
+                return SquaredDistance(at, half) <= sphere.Radius * sphere.Radius;
             }
             case CapsuleShape capsule:
             {
                 var tip = new JVector(0f, capsule.Length * 0.5f, 0f);
-                var a = ToBox(trigger, ToWorld(other, tip));
-                var b = ToBox(trigger, ToWorld(other, -tip));
+                var a = ToBox(ToWorld(placed, tip));
+                var b = ToBox(ToWorld(placed, -tip));
                 float reach = capsule.Radius * capsule.Radius;
                 // A character standing in a room-sized trigger has an end of its segment well inside: no search needed.
                 return SquaredDistance(a, half) <= reach || SquaredDistance(b, half) <= reach || NearestOnSegment(a, b, half) <= reach;
@@ -77,20 +100,15 @@ internal static class BoxOverlap
         return dx * dx + dy * dy + dz * dz;
     }
 
-    private static JVector ToWorld(RigidBodyShape shape, JVector local)
+    private static JVector Abs(JVector v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    private static JVector ToWorld(TransformedShape placed, JVector local)
     {
-        var placed = (TransformedShape)shape;
-        var body = shape.RigidBody;
+        var body = placed.RigidBody;
         return body.Position + JVector.Transform(placed.Translation + JVector.Transform(local, placed.Transformation), body.Orientation);
     }
 
-    private static JVector ToBox(RigidBodyShape box, JVector world)
-    {
-        var placed = (TransformedShape)box;
-        var body = box.RigidBody;
-        return JVector.TransposedTransform(JVector.ConjugatedTransform(world - body.Position, body.Orientation) - placed.Translation, placed.Transformation);
-    }
+    private JVector ToBox(JVector world) => JVector.TransposedTransform(JVector.ConjugatedTransform(world - center, orientation), axes);
 
-    private static JVector AxisInBox(RigidBodyShape box, JVector axis) =>
-        JVector.TransposedTransform(JVector.ConjugatedTransform(axis, box.RigidBody.Orientation), ((TransformedShape)box).Transformation);
+    private JVector AxisInBox(JVector axis) => JVector.TransposedTransform(JVector.ConjugatedTransform(axis, orientation), axes);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -168,6 +169,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void ApplyMass(Rigidbody rigidbody)
     {
+        rigidbody.TurnsIntoItself = TurnsIntoItself(rigidbody);
         if (rigidbody.Body is not { } body || body.Shapes.Count == 0) return;
         body.SetMassInertia(rigidbody.Mass);
         body.AllowedMotion = rigidbody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
@@ -321,7 +323,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             rb.SyncedVersion = transform.Version;
             rb.TargetPosition = transform.Position;
-            rb.TargetRotation = transform.Rotation;
+            rb.TargetRotation = rb.IsKinematic && rb.TurnsIntoItself ? WithoutTwist(body.Orientation.ToNumerics(), transform.Rotation) : transform.Rotation;
             if (!rb.IsKinematic || !Drive(body, rb.TargetPosition, rb.TargetRotation, dt))
             {
                 var velocity = body.Velocity;
@@ -399,6 +401,50 @@ public sealed partial class PhysicsWorld : IDisposable
         if (body.Velocity.LengthSquared() == 0f && body.AngularVelocity.LengthSquared() == 0f) return;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
+    }
+
+    /// <summary>
+    /// Whether every shape of the body is a sphere, or a capsule along the body's up axis, centred on that axis: then
+    /// a turn about the axis changes nothing any contact, query or trigger sees. A crowd of kinematic capsules turns
+    /// all the time, and each turn written to a body re-inserts it in the broad phase, so such bodies skip it.
+    /// </summary>
+    private static bool TurnsIntoItself(Rigidbody rigidbody)
+    {
+        int shapes = 0;
+        foreach (var collider in rigidbody.Colliders)
+        {
+            foreach (var shape in collider.Shapes)
+            {
+                if (shape is not TransformedShape placed) return false;
+                var at = placed.Translation;
+                if (MathF.Abs(at.X) > DriftTolerance || MathF.Abs(at.Z) > DriftTolerance) return false;
+                bool round = placed.OriginalShape switch
+                {
+                    SphereShape => true,
+                    CapsuleShape => MathF.Abs(JVector.Transform(JVector.UnitY, placed.Transformation).Y) > 1f - DriftTolerance,
+                    _ => false,
+                };
+                if (!round) return false;
+                shapes++;
+            }
+        }
+        return shapes > 0;
+    }
+
+    /// <summary>
+    /// The pose nearest <paramref name="current"/> that differs from <paramref name="target"/> only by a turn about the
+    /// body's own up axis: the target's tilt without its twist.
+    /// </summary>
+    private static Quaternion WithoutTwist(Quaternion current, Quaternion target)
+    {
+        var turn = Quaternion.Conjugate(current) * target;
+        // Most turns are twist alone: then the body stays exactly as it is and gets no spin at all.
+        if (MathF.Abs(turn.X) < DriftTolerance && MathF.Abs(turn.Z) < DriftTolerance) return current;
+        float length = MathF.Sqrt(turn.Y * turn.Y + turn.W * turn.W);
+        // A half turn about a level axis has no twist to take out.
+        if (length < 1e-6f) return target;
+        var twist = new Quaternion(0f, turn.Y / length, 0f, turn.W / length);
+        return Quaternion.Normalize(current * turn * Quaternion.Conjugate(twist));
     }
 
     /// <summary>The layers a collider on <paramref name="layer"/> collides with, as a mask.</summary>

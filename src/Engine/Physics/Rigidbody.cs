@@ -28,6 +28,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 TargetPosition;
     internal Quaternion TargetRotation;
 
+    /// <summary>Set while a turn about the body's up axis changes none of its shapes; a kinematic one is then not turned about it.</summary>
+    internal bool TurnsIntoItself;
+
     public float Mass
     {
         get => mass;
@@ -48,6 +51,8 @@ public sealed class Rigidbody : Behaviour
             isKinematic = value;
             PendingAcceleration = Vector3.Zero;
             if (Body is null) return;
+            // A kinematic body that turns into itself kept its old heading; the simulation takes over the object's own.
+            if (!value && TurnsIntoItself) Body.Orientation = Transform.Rotation.ToJitter();
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = Jitter2.LinearMath.JVector.Zero;
             Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;

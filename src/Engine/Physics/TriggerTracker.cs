@@ -14,7 +14,7 @@ internal sealed class TriggerTracker
 {
     private readonly List<Collider> triggers = [];
     private readonly List<Pair> pairs = [];
-    private readonly Dictionary<(int, int), int> pairIndex = [];
+    private readonly Dictionary<long, int> pairIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
 
     private struct Pair
@@ -53,17 +53,18 @@ internal sealed class TriggerTracker
             candidates.Clear();
             var box = shape.WorldBoundingBox;
             tree.Query(candidates, in box);
+            var frame = BoxOverlap.Of(shape);
             for (int c = 0; c < candidates.Count; c++)
             {
                 if (candidates[c] is not IColliderShape { Owner: var other } || other == trigger || other.Body == trigger.Body) continue;
                 if (!Counts(trigger, other) || !layers.Collides(trigger.Layer, other.Layer)) continue;
-                var key = trigger.Id < other.Id ? (trigger.Id, other.Id) : (other.Id, trigger.Id);
-                bool known = pairIndex.TryGetValue(key, out int index);
-                if (known && pairs[index].Seen) continue;
                 var otherShape = (RigidBodyShape)candidates[c];
                 var otherBox = otherShape.WorldBoundingBox;
                 if (Apart(box, otherBox)) continue;
-                if (!BoxOverlap.Holds(shape, otherBox) && !(BoxOverlap.Touches(shape, otherShape) ?? Overlap(shape, otherShape))) continue;
+                long key = Key(trigger.Id, other.Id);
+                bool known = pairIndex.TryGetValue(key, out int index);
+                if (known && pairs[index].Seen) continue;
+                if (!frame.Holds(otherBox) && !(frame.Touches(otherShape) ?? Overlap(shape, otherShape))) continue;
                 if (known)
                 {
                     var p = pairs[index];
@@ -73,11 +74,15 @@ internal sealed class TriggerTracker
                 else
                 {
                     pairIndex[key] = pairs.Count;
-                    pairs.Add(new Pair { A = key.Item1 == trigger.Id ? trigger : other, B = key.Item1 == trigger.Id ? other : trigger, Seen = true, IsNew = true });
+                    bool first = trigger.Id < other.Id;
+                    pairs.Add(new Pair { A = first ? trigger : other, B = first ? other : trigger, Seen = true, IsNew = true });
                 }
             }
         }
     }
+
+    /// <summary>One key for the pair whichever side asks.</summary>
+    private static long Key(int a, int b) => a < b ? (long)a << 32 | (uint)b : (long)b << 32 | (uint)a;
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
@@ -125,13 +130,13 @@ internal sealed class TriggerTracker
             var p = pairs[i];
             if (!p.Seen)
             {
-                pairIndex.Remove((p.A.Id, p.B.Id));
+                pairIndex.Remove(Key(p.A.Id, p.B.Id));
                 continue;
             }
             if (kept != i)
             {
                 pairs[kept] = p;
-                pairIndex[(p.A.Id, p.B.Id)] = kept;
+                pairIndex[Key(p.A.Id, p.B.Id)] = kept;
             }
             kept++;
         }

@@ -81,4 +81,61 @@ public sealed class BroadPhaseTests
         Assert.True(faller.Transform.Position.Y < -2f);
         Assert.Equal(0, most);
     }
+
+    public static TheoryData<string, Vector3, bool> Turns => new()
+    {
+        // Shape, axis of the turn, whether the body turns with its object.
+        { "capsule on the axis", Vector3.UnitY, false },
+        { "sphere on the axis", Vector3.UnitY, false },
+        { "capsule off the axis", Vector3.UnitY, true },
+        { "box", Vector3.UnitY, true },
+        { "capsule on the axis", Vector3.UnitX, true },
+    };
+
+    /// <summary>
+    /// A turn about the up axis that leaves every shape where it was is not written to a kinematic body (each write
+    /// re-inserts it in the broad phase); any turn that moves a shape is, so contacts and queries see it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_kinematic_body_turns_with_its_object_only_when_its_shapes_would_move(string shape, Vector3 axis, bool turns)
+    {
+        using var runtime = new Runtime();
+        var o = new SceneObject("Body");
+        switch (shape)
+        {
+            case "capsule on the axis": o.AddBehaviour(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) }); break;
+            case "sphere on the axis": o.AddBehaviour(new SphereCollider { Radius = 0.4f, Center = new Vector3(0f, 0.5f, 0f) }); break;
+            case "capsule off the axis": o.AddBehaviour(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0.3f, 0.9f, 0f) }); break;
+            default: o.AddBehaviour(new BoxCollider { Size = new Vector3(0.6f, 1.8f, 0.3f) }); break;
+        }
+        var body = o.AddBehaviour(new Rigidbody { IsKinematic = true });
+        runtime.Step();
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(axis, frame * 0.05f);
+            runtime.Step();
+        }
+        var held = body.Body!.Orientation.ToNumerics();
+        float apart = 1f - MathF.Abs(Quaternion.Dot(held, o.Transform.Rotation));
+        if (turns) Assert.True(apart < 1e-5f, $"the body lags its object by {apart}");
+        else Assert.Equal(Quaternion.Identity, held);
+    }
+
+    [Fact]
+    public void A_kinematic_capsule_turned_about_its_axis_falls_with_its_objects_heading()
+    {
+        using var runtime = new Runtime();
+        var crowd = Crowd(1, 1f);
+        var bot = crowd[0];
+        runtime.Step();
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        bot.Transform.Rotation = heading;
+        runtime.Step();
+        bot.FreezeRotation = true;
+        bot.IsKinematic = false;
+        runtime.Step(5);
+        Assert.True(bot.Transform.Position.Y < 0f);
+        Assert.True(1f - MathF.Abs(Quaternion.Dot(heading, bot.Transform.Rotation)) < 1e-5f, $"fell facing {bot.Transform.Rotation}");
+    }
 }

@@ -28,4 +28,24 @@ public sealed class BotFinishTests
         Assert.False(bot.navMeshAgent!.IsStopped);
         Assert.True(scene.StepUntil(() => bot.Transform.Position.Z > 0f, 10f));
     }
+
+    [Fact]
+    public void A_bot_that_leaves_the_finish_line_and_touches_it_again_stays_finished()
+    {
+        using var scene = new RedLightScene(1);
+        scene.Bake();
+        var goal = scene.Point("Goal", new Vector3(0f, 0f, 25f));
+        var bot = scene.Bot(new Vector3(0f, 0f, -25f), goal);
+        scene.Runtime.Step(2);
+        bot.stats!.playing = 1;
+        var line = scene.Trigger("Win", bot.Transform.Position + Vector3.UnitY, new Vector3(6f, 2f, 6f));
+        scene.Runtime.Step(2);
+        Assert.Equal((0, 1), (bot.stats.playing, bot.stats.gameFinished));
+        // The line steps out from under the bot and back, as a bot standing on its edge leaves it and comes in again.
+        line.Transform.Position += new Vector3(0f, 10f, 0f);
+        scene.Runtime.Step(2);
+        line.Transform.Position = bot.Transform.Position + Vector3.UnitY;
+        scene.Runtime.Step(2);
+        Assert.Equal((0, 1), (bot.stats.playing, bot.stats.gameFinished));
+    }
 }

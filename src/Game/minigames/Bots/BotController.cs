@@ -133,7 +133,8 @@ public sealed partial class BotController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (stats is null) return;
-        if (other.CompareTag("Win"))
+        // A bot that stops on the finish line may leave and touch it again: it finished the field the first time.
+        if (other.CompareTag("Win") && stats.gameFinished == 0)
         {
             stats.gameFinished = stats.playing;
             stats.playing = 0;
