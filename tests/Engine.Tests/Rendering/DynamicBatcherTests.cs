@@ -198,11 +198,16 @@ public sealed class DynamicBatcherTests
         var batcher = new DynamicBatcher();
         var head = MeshFactory.Sphere(0.2f, 8, 5);
         Fill();
-        batcher.Clear();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Fill();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The fewest bytes of a few refills: a refill that allocates does so every time, while the runtime
+        // now and then allocates on the thread by itself (a method moving up a tier) in the middle of one.
+        long allocated = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            batcher.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Fill();
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, batcher.Count);
