@@ -63,6 +63,29 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void Outside_a_post_a_crowd_coming_and_going_changes_the_list_in_place_and_keeps_its_order()
+    {
+        var d = EventDispatcher.Instance;
+        Action<object?> a = A, b = B;
+        for (int i = 0; i < 400; i++) d.RegisterListener(EventID.Green, _ => { });
+        d.RegisterListener(EventID.Green, a);
+        d.RegisterListener(EventID.Green, b);
+        // The fewest bytes of a few rounds: the runtime now and then allocates on the thread by itself.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            d.RemoveListener(EventID.Green, a);
+            d.RegisterListener(EventID.Green, a);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        d.PostEvent(EventID.Green, null);
+        Assert.Equal(0, allocated);
+        Assert.Equal(["B", "A"], heard);
+        Assert.Equal(402, d.ListenerCount(EventID.Green));
+    }
+
+    [Fact]
     public void A_second_dispatcher_removes_itself_and_a_destroyed_one_is_replaced_empty()
     {
         Assert.False(EventDispatcher.HasInstance());
