@@ -10,12 +10,15 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Routine : IWaitCondition
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private IEnumerator running;
+
+    // The iterators a nested one runs in place of; made only when one nests, as few routines do.
+    private Stack<IEnumerator>? waiting;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        running = body;
     }
 
     public Behaviour Owner { get; }
@@ -47,7 +50,7 @@ public sealed class Routine : IWaitCondition
         LastStepFrame = runtime.Time.FrameCount;
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = running;
             bool more;
             try
             {
@@ -61,8 +64,8 @@ public sealed class Routine : IWaitCondition
             }
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsDone = true; return; }
+                if (waiting is not { Count: > 0 }) { IsDone = true; return; }
+                running = waiting.Pop();
                 continue;
             }
             if (Await(runtime, top.Current)) return;
@@ -100,7 +103,8 @@ public sealed class Routine : IWaitCondition
                 WaitingOn = condition;
                 return true;
             case IEnumerator nested:
-                stack.Push(nested);
+                (waiting ??= new()).Push(running);
+                running = nested;
                 return false;
             default:
                 Kind = WaitKind.NextFrame;
