@@ -29,14 +29,14 @@ internal sealed class Lifecycle(Runtime runtime)
         if (owner.ActiveInHierarchy && !b.AwakeCalled)
         {
             b.AwakeCalled = true;
-            Guard(b.CallAwake);
+            Guard(b, static b => b.CallAwake());
             if (!b.IsLive) return;
         }
         bool shouldRun = owner.ActiveInHierarchy && b.Enabled && !owner.IsDestroyed;
         if (shouldRun && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
-            Guard(b.CallOnEnable);
+            Guard(b, static b => b.CallOnEnable());
             if (!b.IsLive || !b.EnabledCalled) return;
             if (b.StartCalled) Join(b);
             else if (!b.StartQueued)
@@ -49,7 +49,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             b.EnabledCalled = false;
             Leave(b);
-            Guard(b.CallOnDisable);
+            Guard(b, static b => b.CallOnDisable());
         }
     }
 
@@ -65,7 +65,7 @@ internal sealed class Lifecycle(Runtime runtime)
                 b.StartQueued = false;
                 if (!b.IsLive || !b.EnabledCalled || b.StartCalled) continue;
                 b.StartCalled = true;
-                Guard(b.CallStart);
+                Guard(b, static b => b.CallStart());
                 if (b.IsLive && b.EnabledCalled) Join(b);
             }
             startBatch.Clear();
@@ -143,7 +143,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         Leave(b);
-        Guard(b.CallOnDisable);
+        Guard(b, static b => b.CallOnDisable());
     }
 
     private void FinishDestroy(Behaviour b)
@@ -152,7 +152,7 @@ internal sealed class Lifecycle(Runtime runtime)
         b.DestroyCalled = true;
         runtime.Routines.StopAllOf(b);
         runtime.TimedCalls.Cancel(b, null);
-        if (b.AwakeCalled) Guard(b.CallOnDestroy);
+        if (b.AwakeCalled) Guard(b, static b => b.CallOnDestroy());
     }
 
     private void Join(Behaviour b)
@@ -170,11 +170,12 @@ internal sealed class Lifecycle(Runtime runtime)
         lateUpdate.Remove(b);
     }
 
-    private static void Guard(Action step)
+    /// <summary>Runs one step of <paramref name="b"/>; the steps are static lambdas, so a call allocates no delegate.</summary>
+    private static void Guard(Behaviour b, Action<Behaviour> step)
     {
         try
         {
-            step();
+            step(b);
         }
         catch (Exception e)
         {
