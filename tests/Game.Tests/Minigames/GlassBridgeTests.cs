@@ -161,18 +161,19 @@ public sealed class GlassBridgeTests
         using var scene = new GlassBridgeScene();
         scene.Runtime.Step(1);
         var row1 = scene.Pane(1, 0).Transform.Position;
-        var crossings = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager)).ToList();
+        var random = new RandomSource(1);
+        var crossings = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager, random)).ToList();
         var waiting = crossings.Where(c => c.Waits(row1)).ToList();
         Assert.InRange(waiting.Count, 5, 35);
-        Assert.False(new BridgeCrossing(scene.Manager).Waits(new Vector3(0f, 0f, 110f)));
+        Assert.False(new BridgeCrossing(scene.Manager, random).Waits(new Vector3(0f, 0f, 110f)));
 
         scene.Runtime.StepSeconds(BridgeCrossing.MostWaitSeconds - 1f);
         Assert.All(waiting, c => Assert.True(c.Waits(row1)));
         scene.Pane(1, 2).tested = true;
         Assert.All(waiting, c => Assert.False(c.Waits(row1)));
-        Assert.DoesNotContain(Enumerable.Range(0, 40), _ => new BridgeCrossing(scene.Manager).Waits(row1));
+        Assert.DoesNotContain(Enumerable.Range(0, 40), _ => new BridgeCrossing(scene.Manager, random).Waits(row1));
 
-        var patient = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager)).First(c => c.Waits(scene.Pane(2, 1).Transform.Position));
+        var patient = Enumerable.Range(0, 40).Select(_ => new BridgeCrossing(scene.Manager, random)).First(c => c.Waits(scene.Pane(2, 1).Transform.Position));
         scene.Runtime.StepSeconds(BridgeCrossing.MostWaitSeconds + 0.1f);
         Assert.False(patient.Waits(scene.Pane(2, 1).Transform.Position));
     }

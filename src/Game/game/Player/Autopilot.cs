@@ -43,7 +43,7 @@ public sealed partial class Autopilot : Behaviour
     private ArenaRoutine? arena;
     private HideAndSeekAutopilot? hideAndSeek;
 
-    // Its own stream, so the game's random numbers come out the same in a replay, where no autopilot runs.
+    // Its own stream for its sway and its pauses, so the game's random numbers come out the same in a replay, where no autopilot runs.
     private RandomSource swayRandom = null!;
 
     public ControlPlayer? player;
@@ -86,7 +86,7 @@ public sealed partial class Autopilot : Behaviour
         jumps = new bool[route.Count];
         SwayFrom(0);
         if (player is not null) next = Nearest(player.Transform.Position);
-        bridge = BridgeCrossing.Find();
+        bridge = BridgeCrossing.Find(swayRandom);
         // The side challenges come before the course, one after the other: the arena, then hide and seek.
         if (Runtime.Settings.GetBool(HideAndSeekAutopilot.Setting, false))
         {
