@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -82,9 +81,5 @@ internal static class PhysicsCallbacks
         | Bit(t, Kind.CollisionEnter, nameof(Behaviour.OnCollisionEnter), typeof(Collision))
         | Bit(t, Kind.CollisionExit, nameof(Behaviour.OnCollisionExit), typeof(Collision)));
 
-    private static int Bit(Type type, Kind kind, string name, Type parameter)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter]);
-        return method is not null && method.DeclaringType != typeof(Behaviour) ? 1 << (int)kind : 0;
-    }
+    private static int Bit(Type type, Kind kind, string name, Type parameter) => OverriddenSteps.Overrides(type, name, [parameter]) ? 1 << (int)kind : 0;
 }
