@@ -13,6 +13,9 @@ public sealed class AnimationWorld
     /// <summary>Poses sampled once and handed to every humanoid in the same state and phase.</summary>
     public SharedPoses SharedPoses { get; } = new();
 
+    /// <summary>Which of the figures near the camera are posed in full; the rest of them take shared poses.</summary>
+    public PoseBudget FullDetail { get; } = new();
+
     /// <summary>A fresh number for a figure to stagger its far-away updates by, so they spread evenly over frames.</summary>
     public int NextStagger() => staggers++;
 
