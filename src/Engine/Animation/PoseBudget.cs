@@ -2,10 +2,11 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Keeps full detail for the few figures nearest the camera. Each figure close enough for full detail asks once a
-/// frame, giving its distance; it is admitted when it was among the nearest <see cref="Capacity"/> on the frame
-/// before (a frame late, which no one sees). The nearest are kept with a bounded max-heap, so a frame costs a
-/// log of the capacity per figure and allocates nothing. A figure already in full detail counts as a little
-/// nearer than it is, so two figures at the edge of the budget do not trade places every frame.
+/// frame, giving its distance; it is admitted when it is nearer than the cut between the nearest <see cref="Capacity"/>
+/// and the next one on the frame before (a frame late, which no one sees). The nearest are kept with a bounded
+/// max-heap, so a frame costs a log of the capacity per figure and allocates nothing. A figure already in full
+/// detail counts as a little nearer than it is, so two figures at the edge of the budget do not trade places every
+/// frame; while two do trade, the budget holds one more or one fewer for a frame.
 /// </summary>
 public sealed class PoseBudget
 {
@@ -26,10 +27,11 @@ public sealed class PoseBudget
     public PoseBudget(int capacity = DefaultCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
-        nearest = new float[capacity];
+        // One more than the budget: the cut lies between the last figure in and the first one out.
+        nearest = new float[capacity + 1];
     }
 
-    public int Capacity => nearest.Length;
+    public int Capacity => nearest.Length - 1;
 
     /// <summary>
     /// Whether a figure <paramref name="distanceSquared"/> from the camera is posed in full on <paramref name="frame"/>;
@@ -43,10 +45,20 @@ public sealed class PoseBudget
         return key <= cut;
     }
 
-    /// <summary>Takes the last frame's cut; after a frame with no figure near there is none to go by, and every figure is admitted once.</summary>
+    /// <summary>
+    /// Takes the cut from the last frame: halfway between the last key in and the first one out, so a figure may move
+    /// a little either way before it crosses. After a frame with no figure near there is none to go by, and every
+    /// figure is admitted once.
+    /// </summary>
     private void Turn(long next)
     {
-        cut = next == frame + 1 && count == nearest.Length ? nearest[0] : float.PositiveInfinity;
+        cut = float.PositiveInfinity;
+        if (next == frame + 1 && count == nearest.Length)
+        {
+            // The root is the first key out; the last one in is the larger of its children.
+            float lastIn = count > 2 ? MathF.Max(nearest[1], nearest[2]) : nearest[1];
+            cut = (lastIn + nearest[0]) / 2f;
+        }
         count = 0;
         frame = next;
     }
