@@ -101,19 +101,24 @@ public sealed class HumanoidModel : Behaviour
     {
         if (Animator is not { Controller: not null } animator) return;
         long frame = Runtime.Time.FrameCount;
-        Detail = Camera.Main is { } camera ? Choose(camera, frame) : PoseDetail.Full;
+        var animation = Runtime.Animation;
+        // The camera is looked up once a frame for the whole crowd.
+        if (animation.View.Frame != frame) animation.View = Camera.Main is { } camera ? new PoseView(frame, camera.Transform.Position, camera.FieldOfView) : PoseView.Unseen(frame);
+        Detail = Choose(animation, frame);
         if (!PoseLod.IsDue(Detail, frame, stagger)) return;
         if (Detail == PoseDetail.Full) ApplyPose(in HumanoidPoser.Sample(animator, HumanoidAnimations.Speed, ref sampled));
-        else ApplyPose(in Runtime.Animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed, ref sampled));
+        else ApplyPose(in animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed, ref sampled));
     }
 
     /// <summary>The detail by distance, with full detail only for the player and the nearest of the crowd.</summary>
-    private PoseDetail Choose(Camera camera, long frame)
+    private PoseDetail Choose(AnimationWorld animation, long frame)
     {
-        float distanceSquared = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position);
-        var detail = PoseLod.Choose(distanceSquared, camera.FieldOfView);
+        var view = animation.View;
+        if (!view.HasCamera) return PoseDetail.Full;
+        float distanceSquared = Vector3.DistanceSquared(view.Eye, Transform.Position);
+        var detail = view.Choose(distanceSquared);
         if (detail != PoseDetail.Full || KeepsFullDetail) return detail;
-        return Runtime.Animation.FullDetail.Admit(frame, distanceSquared, Detail == PoseDetail.Full) ? PoseDetail.Full : PoseDetail.Shared;
+        return animation.FullDetail.Admit(frame, distanceSquared, Detail == PoseDetail.Full) ? PoseDetail.Full : PoseDetail.Shared;
     }
 
     internal void Setup(HumanoidLook look, Transform[] jointTransforms, MeshRenderer?[] limbRenderers, Transform hair, Transform top, Transform trousers, SceneObject hammer)
