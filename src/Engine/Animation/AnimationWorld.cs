@@ -13,6 +13,12 @@ public sealed class AnimationWorld
     /// <summary>Poses sampled once and handed to every humanoid in the same state and phase.</summary>
     public SharedPoses SharedPoses { get; } = new();
 
+    /// <summary>Where the figures are seen from this frame; the first figure to pose on a frame takes it.</summary>
+    public PoseView View { get; set; } = PoseView.Unseen(-1);
+
+    /// <summary>Which of the figures near the camera are posed in full; the rest of them take shared poses.</summary>
+    public PoseBudget FullDetail { get; } = new();
+
     /// <summary>A fresh number for a figure to stagger its far-away updates by, so they spread evenly over frames.</summary>
     public int NextStagger() => staggers++;
 

@@ -18,26 +18,16 @@ public struct HumanoidPose : IEquatable<HumanoidPose>
         set => rotations[(int)joint] = value;
     }
 
-    public static HumanoidPose Rest
-    {
-        get
-        {
-            var pose = new HumanoidPose();
-            for (int i = 0; i < JointCount; i++) pose.rotations[i] = Quaternion.Identity;
-            return pose;
-        }
-    }
+    private static readonly HumanoidPose RestPose = MakeRest();
 
-    public static bool operator ==(HumanoidPose a, HumanoidPose b) => a.Equals(b);
-    public static bool operator !=(HumanoidPose a, HumanoidPose b) => !a.Equals(b);
+    /// <summary>Standing upright with arms hanging; by reference, so reading it copies nothing.</summary>
+    public static ref readonly HumanoidPose Rest => ref RestPose;
 
-    public readonly bool Equals(HumanoidPose other)
-    {
-        if (HipsOffset != other.HipsOffset) return false;
-        for (int i = 0; i < JointCount; i++)
-            if (rotations[i] != other.rotations[i]) return false;
-        return true;
-    }
+    // By reference: a pose is near 200 bytes, and poses are compared for every figure every frame.
+    public static bool operator ==(in HumanoidPose a, in HumanoidPose b) => Same(in a, in b);
+    public static bool operator !=(in HumanoidPose a, in HumanoidPose b) => !Same(in a, in b);
+
+    public readonly bool Equals(HumanoidPose other) => Same(in this, in other);
 
     public override readonly bool Equals(object? obj) => obj is HumanoidPose other && Equals(other);
 
@@ -47,6 +37,21 @@ public struct HumanoidPose : IEquatable<HumanoidPose>
         hash.Add(HipsOffset);
         for (int i = 0; i < JointCount; i++) hash.Add(rotations[i]);
         return hash.ToHashCode();
+    }
+
+    private static bool Same(in HumanoidPose a, in HumanoidPose b)
+    {
+        if (a.HipsOffset != b.HipsOffset) return false;
+        for (int i = 0; i < JointCount; i++)
+            if (a.rotations[i] != b.rotations[i]) return false;
+        return true;
+    }
+
+    private static HumanoidPose MakeRest()
+    {
+        var pose = new HumanoidPose();
+        for (int i = 0; i < JointCount; i++) pose.rotations[i] = Quaternion.Identity;
+        return pose;
     }
 
     [InlineArray(JointCount)]

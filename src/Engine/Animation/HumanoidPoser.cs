@@ -16,36 +16,41 @@ public static class HumanoidPoser
     private const float Tau = MathF.PI * 2f;
 
     /// <summary>Poses the animator's layers in order, each mixed over the ones below by its weight.</summary>
-    public static HumanoidPose Sample(Animator animator, string speedParameter = "Speed") => Sample(animator, speedParameter, table: null);
-
-    /// <summary>The same, with each state's pose from <paramref name="table"/> when there is one.</summary>
-    internal static HumanoidPose Sample(Animator animator, string speedParameter, SharedPoses? table)
+    public static HumanoidPose Sample(Animator animator, string speedParameter = "Speed")
     {
-        var pose = HumanoidPose.Rest;
+        var pose = new HumanoidPose();
+        return Sample(animator, speedParameter, table: null, ref pose);
+    }
+
+    /// <summary>The same, by reference: <paramref name="scratch"/> holds the pose it answers, so a crowd copies no poses around.</summary>
+    public static ref readonly HumanoidPose Sample(Animator animator, string speedParameter, ref HumanoidPose scratch) =>
+        ref Sample(animator, speedParameter, table: null, ref scratch);
+
+    /// <summary>
+    /// The pose with each state's pose from <paramref name="table"/> when there is one: a table entry itself when
+    /// the animator shows one state (nearly always), else <paramref name="scratch"/> filled with the mix.
+    /// </summary>
+    internal static ref readonly HumanoidPose Sample(Animator animator, string speedParameter, SharedPoses? table, ref HumanoidPose scratch)
+    {
         float speed = animator.GetFloatOrZero(speedParameter);
-        for (int layer = 0; layer < animator.LayerCount; layer++)
-        {
-            float weight = layer == 0 ? 1f : animator.GetLayerWeight(layer);
-            // An overlay at no weight leaves the pose below as it is.
-            if (weight <= 0f) continue;
-            var current = animator.GetCurrentStateInfo(layer);
-            if (current.Clip is null) continue;
-            var layerPose = Pose(table, current, speed);
-            if (animator.IsInTransition(layer))
-            {
-                var nextPose = Pose(table, animator.GetNextStateInfo(layer), speed);
-                layerPose = Blend(layerPose, nextPose, animator.GetTransitionBlend(layer));
-            }
-            pose = layer == 0 ? layerPose : Blend(pose, layerPose, weight);
-        }
-        return pose;
+        if (ShowsOneState(animator, out var state)) return ref StatePose(table, state, speed, ref scratch);
+        scratch = Mix(animator, speed, table);
+        return ref scratch;
     }
 
     /// <summary>The pose of <paramref name="kind"/> at <paramref name="normalizedTime"/>; loops repeat, one-shots hold their last frame.</summary>
     public static HumanoidPose Evaluate(PoseKind kind, float normalizedTime, bool loop, float speed)
     {
+        var pose = new HumanoidPose();
+        Evaluate(kind, normalizedTime, loop, speed, ref pose);
+        return pose;
+    }
+
+    /// <summary>The same, written into <paramref name="p"/>.</summary>
+    internal static void Evaluate(PoseKind kind, float normalizedTime, bool loop, float speed, ref HumanoidPose p)
+    {
         float t = loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Clamp(normalizedTime, 0f, 1f);
-        var p = HumanoidPose.Rest;
+        p = HumanoidPose.Rest;
         switch (kind)
         {
             case PoseKind.Locomotion:
@@ -87,7 +92,6 @@ public static class HumanoidPoser
                 Idle(ref p, t);
                 break;
         }
-        return p;
     }
 
     /// <summary>Mixes two poses; <paramref name="t"/> = 0 is <paramref name="a"/>, 1 is <paramref name="b"/>.</summary>
@@ -104,6 +108,45 @@ public static class HumanoidPoser
         }
         result.HipsOffset = Vector3.Lerp(a.HipsOffset, b.HipsOffset, t);
         return result;
+    }
+
+    /// <summary>Whether only the base layer shows, and it shows <paramref name="state"/> alone, outside a cross-fade.</summary>
+    private static bool ShowsOneState(Animator animator, out AnimatorStateInfo state)
+    {
+        state = animator.GetCurrentStateInfo(0);
+        if (state.Clip is null || animator.IsInTransition(0)) return false;
+        for (int layer = 1; layer < animator.LayerCount; layer++)
+            if (animator.GetLayerWeight(layer) > 0f && animator.GetCurrentStateInfo(layer).Clip is not null) return false;
+        return true;
+    }
+
+    private static ref readonly HumanoidPose StatePose(SharedPoses? table, AnimatorStateInfo state, float speed, ref HumanoidPose scratch)
+    {
+        if (table is not null) return ref table.Evaluate(state.Clip!.Pose, state.NormalizedTime, state.Loop, speed);
+        Evaluate(state.Clip!.Pose, state.NormalizedTime, state.Loop, speed, ref scratch);
+        return ref scratch;
+    }
+
+    /// <summary>Every layer by its weight, cross-fades included.</summary>
+    private static HumanoidPose Mix(Animator animator, float speed, SharedPoses? table)
+    {
+        var pose = HumanoidPose.Rest;
+        for (int layer = 0; layer < animator.LayerCount; layer++)
+        {
+            float weight = layer == 0 ? 1f : animator.GetLayerWeight(layer);
+            // An overlay at no weight leaves the pose below as it is.
+            if (weight <= 0f) continue;
+            var current = animator.GetCurrentStateInfo(layer);
+            if (current.Clip is null) continue;
+            var layerPose = Pose(table, current, speed);
+            if (animator.IsInTransition(layer))
+            {
+                var nextPose = Pose(table, animator.GetNextStateInfo(layer), speed);
+                layerPose = Blend(layerPose, nextPose, animator.GetTransitionBlend(layer));
+            }
+            pose = layer == 0 ? layerPose : Blend(pose, layerPose, weight);
+        }
+        return pose;
     }
 
     private static HumanoidPose Pose(SharedPoses? table, in AnimatorStateInfo state, float speed) =>

@@ -21,11 +21,23 @@ public static class PoseLod
     /// <summary>The detail for a figure <paramref name="distanceSquared"/> from a camera with a vertical <paramref name="fieldOfView"/> in degrees.</summary>
     public static PoseDetail Choose(float distanceSquared, float fieldOfView)
     {
+        var (shared, far) = SquaredReach(fieldOfView);
+        return Choose(distanceSquared, shared, far);
+    }
+
+    /// <summary>How far (squared) shared and far detail begin for a view of <paramref name="fieldOfView"/> degrees.</summary>
+    internal static (float Shared, float Far) SquaredReach(float fieldOfView)
+    {
         float halfTan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
         float scale = ReferenceHalfTan / halfTan;
         float far = FarDistance * scale, shared = SharedDistance * scale;
-        if (distanceSquared > far * far) return PoseDetail.Far;
-        return distanceSquared > shared * shared ? PoseDetail.Shared : PoseDetail.Full;
+        return (shared * shared, far * far);
+    }
+
+    internal static PoseDetail Choose(float distanceSquared, float sharedSquared, float farSquared)
+    {
+        if (distanceSquared > farSquared) return PoseDetail.Far;
+        return distanceSquared > sharedSquared ? PoseDetail.Shared : PoseDetail.Full;
     }
 
     /// <summary>Whether a figure at <paramref name="detail"/> is posed on <paramref name="frame"/>; <paramref name="stagger"/> spreads far figures over the frames.</summary>

@@ -33,7 +33,7 @@ public sealed class SharedPoses
         if (!done[index])
         {
             // Sampled as a one-shot: below 1 a loop and a one-shot agree, and 1 itself is only reached by one-shots.
-            table[index] = HumanoidPoser.Evaluate(kind, phase / (float)PhaseSteps, loop: false, run * HumanoidPoser.FullRunSpeed / SpeedSteps);
+            HumanoidPoser.Evaluate(kind, phase / (float)PhaseSteps, loop: false, run * HumanoidPoser.FullRunSpeed / SpeedSteps, ref table[index]);
             done[index] = true;
             Filled++;
         }
@@ -41,5 +41,13 @@ public sealed class SharedPoses
     }
 
     /// <summary>What <see cref="HumanoidPoser.Sample"/> answers, with each state's pose taken from the table.</summary>
-    public HumanoidPose Sample(Animator animator, string speedParameter = "Speed") => HumanoidPoser.Sample(animator, speedParameter, this);
+    public HumanoidPose Sample(Animator animator, string speedParameter = "Speed")
+    {
+        var pose = new HumanoidPose();
+        return Sample(animator, speedParameter, ref pose);
+    }
+
+    /// <summary>The same, by reference: a table entry, or <paramref name="scratch"/> filled with a mix of several.</summary>
+    public ref readonly HumanoidPose Sample(Animator animator, string speedParameter, ref HumanoidPose scratch) =>
+        ref HumanoidPoser.Sample(animator, speedParameter, this, ref scratch);
 }

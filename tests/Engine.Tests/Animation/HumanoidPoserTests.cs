@@ -93,4 +93,59 @@ public sealed class HumanoidPoserTests : IDisposable
         Assert.Equal(HumanoidPoser.Blend(from, to, blend), HumanoidPoser.Sample(animator));
         Assert.InRange(blend, 0.2f, 0.8f);
     }
+
+    public static TheoryData<string> LayerSetups => new(["one state", "a fade", "an overlay at half", "an overlay in full", "a fade under an overlay", "no state"]);
+
+    [Theory]
+    [MemberData(nameof(LayerSetups))]
+    public void Sampling_by_reference_gives_the_layered_mix_exactly_with_or_without_the_table(string setup)
+    {
+        var controller = new AnimatorController();
+        controller.AddFloat("Speed", 4.5f);
+        controller.AddTrigger("Attack");
+        var layer = controller.AddLayer("Base");
+        var movement = layer.AddState("Movement", 0.8f, loop: true, setup == "no state" ? PoseKind.Idle : PoseKind.Locomotion);
+        var attack = layer.AddState("Attack", 0.5f, loop: false, PoseKind.Punch1);
+        movement.AddTransition(attack).When("Attack", AnimatorConditionMode.If).WithDuration(0.3f);
+        controller.AddLayer("Upper", weight: 0f).AddState("Wave", 0.6f, loop: true, PoseKind.Jump);
+        var animator = new SceneObject("mixer").AddBehaviour<Animator>();
+        animator.Controller = controller;
+        runtime.StepSeconds(0.37f);
+        if (setup.Contains("fade")) animator.SetTrigger("Attack");
+        if (setup.Contains("overlay")) animator.SetLayerWeight(1, setup.Contains("half") || setup.Contains("fade") ? 0.5f : 1f);
+        runtime.Step(5);
+        if (setup == "no state") animator.Controller = null;
+        Assert.Equal(setup.Contains("fade"), animator.IsInTransition(0));
+
+        foreach (var table in new[] { null, new SharedPoses() })
+        {
+            var expected = Layered(animator, table);
+            var scratch = new HumanoidPose();
+            var byReference = table is null
+                ? HumanoidPoser.Sample(animator, "Speed", ref scratch)
+                : table.Sample(animator, "Speed", ref scratch);
+            Assert.Equal(expected, byReference);
+            Assert.Equal(expected, table is null ? HumanoidPoser.Sample(animator) : table.Sample(animator));
+        }
+    }
+
+    /// <summary>Each layer's state pose (cross-faded inside the layer) blended over the layers below by the layer's weight.</summary>
+    private static HumanoidPose Layered(Animator animator, SharedPoses? table)
+    {
+        float speed = animator.GetFloatOrZero("Speed");
+        HumanoidPose Of(AnimatorStateInfo s) => table is null
+            ? HumanoidPoser.Evaluate(s.Clip!.Pose, s.NormalizedTime, s.Loop, speed)
+            : table.Evaluate(s.Clip!.Pose, s.NormalizedTime, s.Loop, speed);
+        var pose = HumanoidPose.Rest;
+        for (int layer = 0; layer < animator.LayerCount; layer++)
+        {
+            float weight = layer == 0 ? 1f : animator.GetLayerWeight(layer);
+            var current = animator.GetCurrentStateInfo(layer);
+            if (weight <= 0f || current.Clip is null) continue;
+            var layerPose = Of(current);
+            if (animator.IsInTransition(layer)) layerPose = HumanoidPoser.Blend(layerPose, Of(animator.GetNextStateInfo(layer)), animator.GetTransitionBlend(layer));
+            pose = layer == 0 ? layerPose : HumanoidPoser.Blend(pose, layerPose, weight);
+        }
+        return pose;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 
 namespace Engine.Tests.Animation;
@@ -15,8 +16,13 @@ public sealed class PoseLodTests
     [InlineData(35f, 32.2f, PoseDetail.Full)]
     [InlineData(75f, 32.2f, PoseDetail.Shared)]
     [InlineData(10f, 100f, PoseDetail.Shared)]
-    public void Detail_falls_with_distance_and_scales_with_the_view(float distance, float fieldOfView, PoseDetail expected) =>
+    public void Detail_falls_with_distance_and_scales_with_the_view(float distance, float fieldOfView, PoseDetail expected)
+    {
         Assert.Equal(expected, PoseLod.Choose(distance * distance, fieldOfView));
+        // The view taken once a frame answers the same; with no camera everything is in full.
+        Assert.Equal(expected, new PoseView(7, Vector3.One, fieldOfView).Choose(distance * distance));
+        Assert.Equal(PoseDetail.Full, PoseView.Unseen(7).Choose(distance * distance));
+    }
 
     [Theory]
     [InlineData(PoseDetail.Full, PoseLod.FarInterval)]

@@ -65,18 +65,43 @@ public sealed class CrowdPosingTests : IDisposable
     [Fact]
     public void With_no_camera_every_figure_is_sampled_exactly_every_frame()
     {
-        var near = Runner(0f);
-        var far = Runner(500f, seed: 2);
+        // More near figures than the budget of full detail holds, and one far away.
+        var crowd = Enumerable.Range(0, PoseBudget.DefaultCapacity + 6).Select(i => Runner(i * 0.5f, seed: i)).Append(Runner(500f, seed: 99)).ToList();
         runtime.Step(3);
         for (int frame = 0; frame < 2 * PoseLod.FarInterval; frame++)
         {
             runtime.Step(1);
-            foreach (var model in new[] { near, far })
+            foreach (var model in crowd)
             {
                 Assert.Equal(PoseDetail.Full, model.Detail);
                 Assert.Equal(HumanoidPoser.Sample(model.Animator!), model.Pose);
             }
         }
         Assert.Equal(0, runtime.Animation.SharedPoses.Filled);
+    }
+
+    [Fact]
+    public void Near_the_camera_only_the_nearest_of_the_crowd_and_the_player_are_posed_in_full()
+    {
+        MainCamera();
+        // A crowd standing 2 to 15 units away in a shuffled order, and the player's figure behind them all.
+        var order = Enumerable.Range(0, 50).OrderBy(i => (i * 37) % 50).ToList();
+        var crowd = order.Select(i => Runner(2f + i * 0.26f, seed: i)).ToList();
+        var player = Runner(16f, seed: 77);
+        player.KeepsFullDetail = true;
+        runtime.Step(5);
+        var nearest = crowd.OrderBy(m => m.Transform.Position.Z).Take(PoseBudget.DefaultCapacity).ToHashSet();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            runtime.Step(1);
+            Assert.Equal(PoseDetail.Full, player.Detail);
+            Assert.Equal(HumanoidPoser.Sample(player.Animator!), player.Pose);
+            foreach (var model in crowd)
+            {
+                Assert.Equal(nearest.Contains(model) ? PoseDetail.Full : PoseDetail.Shared, model.Detail);
+                var exact = model.Detail == PoseDetail.Full ? HumanoidPoser.Sample(model.Animator!) : runtime.Animation.SharedPoses.Sample(model.Animator!);
+                Assert.Equal(exact, model.Pose);
+            }
+        }
     }
 }

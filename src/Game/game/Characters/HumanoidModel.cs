@@ -17,6 +17,7 @@ public sealed class HumanoidModel : Behaviour
     private readonly Transform[] groups = new Transform[3];
     private readonly int[] covering = [-1, -1, -1];
     private HumanoidPose applied;
+    private HumanoidPose sampled;
     private bool posed;
     private int stagger;
 
@@ -69,32 +70,55 @@ public sealed class HumanoidModel : Behaviour
         Wear(OutfitSlot.Trousers, trousers);
     }
 
-    /// <summary>Writes <paramref name="pose"/> to the joints; a pose equal to the last one costs no transform change.</summary>
+    /// <summary>Writes <paramref name="pose"/> to the joints; a joint that kept its rotation costs no transform change.</summary>
     public void ApplyPose(in HumanoidPose pose)
     {
-        if (posed && pose == applied) return;
         for (int i = 0; i < HumanoidPose.JointCount; i++)
-            joints[i].LocalRotation = pose[(HumanoidJoint)i];
-        joints[(int)HumanoidJoint.Hips].LocalPosition = HumanoidParts.RestPosition(HumanoidJoint.Hips) + pose.HipsOffset;
-        applied = pose;
+        {
+            var joint = (HumanoidJoint)i;
+            var rotation = pose[joint];
+            if (posed && rotation == applied[joint]) continue;
+            joints[i].LocalRotation = rotation;
+            applied[joint] = rotation;
+        }
+        if (!posed || pose.HipsOffset != applied.HipsOffset)
+        {
+            joints[(int)HumanoidJoint.Hips].LocalPosition = HumanoidParts.RestPosition(HumanoidJoint.Hips) + pose.HipsOffset;
+            applied.HipsOffset = pose.HipsOffset;
+        }
         posed = true;
     }
 
     /// <summary>How this frame's pose was chosen, by the distance to the main camera; full detail with no camera.</summary>
     public PoseDetail Detail { get; private set; }
 
+    /// <summary>Whether the figure is posed in full whenever it is near the camera, outside the crowd's budget; the player's own.</summary>
+    public bool KeepsFullDetail { get; set; }
+
     protected override void Awake() => stagger = Runtime.Animation.NextStagger();
 
     protected override void LateUpdate()
     {
         if (Animator is not { Controller: not null } animator) return;
-        Detail = Camera.Main is { } camera
-            ? PoseLod.Choose(Vector3.DistanceSquared(camera.Transform.Position, Transform.Position), camera.FieldOfView)
-            : PoseDetail.Full;
-        if (!PoseLod.IsDue(Detail, Runtime.Time.FrameCount, stagger)) return;
-        ApplyPose(Detail == PoseDetail.Full
-            ? HumanoidPoser.Sample(animator, HumanoidAnimations.Speed)
-            : Runtime.Animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed));
+        long frame = Runtime.Time.FrameCount;
+        var animation = Runtime.Animation;
+        // The camera is looked up once a frame for the whole crowd.
+        if (animation.View.Frame != frame) animation.View = Camera.Main is { } camera ? new PoseView(frame, camera.Transform.Position, camera.FieldOfView) : PoseView.Unseen(frame);
+        Detail = Choose(animation, frame);
+        if (!PoseLod.IsDue(Detail, frame, stagger)) return;
+        if (Detail == PoseDetail.Full) ApplyPose(in HumanoidPoser.Sample(animator, HumanoidAnimations.Speed, ref sampled));
+        else ApplyPose(in animation.SharedPoses.Sample(animator, HumanoidAnimations.Speed, ref sampled));
+    }
+
+    /// <summary>The detail by distance, with full detail only for the player and the nearest of the crowd.</summary>
+    private PoseDetail Choose(AnimationWorld animation, long frame)
+    {
+        var view = animation.View;
+        if (!view.HasCamera) return PoseDetail.Full;
+        float distanceSquared = Vector3.DistanceSquared(view.Eye, Transform.Position);
+        var detail = view.Choose(distanceSquared);
+        if (detail != PoseDetail.Full || KeepsFullDetail) return detail;
+        return animation.FullDetail.Admit(frame, distanceSquared, Detail == PoseDetail.Full) ? PoseDetail.Full : PoseDetail.Shared;
     }
 
     internal void Setup(HumanoidLook look, Transform[] jointTransforms, MeshRenderer?[] limbRenderers, Transform hair, Transform top, Transform trousers, SceneObject hammer)

@@ -25,6 +25,7 @@ public static class PlayerCharacter
         mover.Center = new Vector3(0f, CharacterModel.Height / 2f, 0f);
         mover.StepOffset = 0.35f;
         var model = CharacterFactory.Humanoid(o, LookSeed, CharacterModel.HumanoidScale);
+        model.KeepsFullDetail = true;
         PlayerMarker.Add(o, model);
         var target = new SceneObject("Camera Target", o.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
