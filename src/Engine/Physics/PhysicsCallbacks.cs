@@ -61,7 +61,7 @@ internal static class PhysicsCallbacks
         for (int i = 0; i < handlers.Length; i++) Call(handlers[i], kind, other, collision);
         // A callback may add behaviours: those that hear this kind hear it in this delivery too.
         for (int i = known; i < behaviours.Count; i++)
-            if ((CallbacksOf(behaviours[i]) & 1 << (int)kind) != 0) Call(behaviours[i], kind, other, collision);
+            if ((CallbacksOf(behaviours[i]) & (1 << (int)kind)) != 0) Call(behaviours[i], kind, other, collision);
     }
 
     private static void Call(Behaviour b, Kind kind, Collider other, in Collision collision)

@@ -35,6 +35,18 @@ public sealed class TriggerOrderTests
         protected internal override void OnTriggerExit(Collider other) => Journal!.Lines.Add($"{Name} Exit {other.Name}");
     }
 
+    /// <summary>On its first entry, puts a listener for everything on its own object.</summary>
+    private sealed class Recruiter : Behaviour
+    {
+        public Journal? Journal;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Journal!.Lines.Add($"{Name} Recruits");
+            if (GetBehaviour<Everything>() is null) SceneObject.AddBehaviour(new Everything { Journal = Journal });
+        }
+    }
+
     private static T Listen<T>(SceneObject on, Journal journal) where T : Behaviour, new()
     {
         var b = on.AddBehaviour(new T());
@@ -42,6 +54,7 @@ public sealed class TriggerOrderTests
         {
             case Everything e: e.Journal = journal; break;
             case EntriesOnly q: q.Journal = journal; break;
+            case Recruiter r: r.Journal = journal; break;
         }
         return b;
     }
@@ -100,6 +113,24 @@ public sealed class TriggerOrderTests
         }
 
         Assert.Equal(Expected, steps);
+    }
+
+    [Fact]
+    public void A_listener_added_by_a_callback_hears_that_same_event_and_the_stays_after_it()
+    {
+        using var runtime = new Runtime();
+        var journal = new Journal();
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
+        Listen<Recruiter>(zone.SceneObject, journal);
+        var ball = Kinematic("Ball", -20f);
+        runtime.Step(1);
+        ball.Transform.Position = Vector3.Zero;
+        runtime.Step(2);
+        runtime.Step(2);
+
+        Assert.Equal(["Zone Recruits", "Zone Enter Ball"], journal.Lines.Take(2));
+        Assert.All(journal.Lines.Skip(2), line => Assert.Equal("Zone Stay Ball", line));
+        Assert.True(journal.Lines.Count >= 4);
     }
 
     private static readonly string[] Expected =
