@@ -52,6 +52,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>The behaviours that hear each physics callback; null until asked after a change of behaviours.</summary>
+    internal Physics.CallbackHandlers? PhysicsHandlers;
+
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer
     {
@@ -76,6 +79,7 @@ public sealed class SceneObject
         if (behaviour.SceneObjectOrNull is not null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.Attach(this);
         behaviours.Add(behaviour);
+        PhysicsHandlers = null;
         Runtime.Lifecycle.Added(behaviour);
         return behaviour;
     }
@@ -197,7 +201,11 @@ public sealed class SceneObject
         return created;
     }
 
-    internal void RemoveBehaviour(Behaviour behaviour) => behaviours.Remove(behaviour);
+    internal void RemoveBehaviour(Behaviour behaviour)
+    {
+        behaviours.Remove(behaviour);
+        PhysicsHandlers = null;
+    }
 
     internal void MarkDestroyed()
     {

@@ -27,6 +27,13 @@ public abstract class Collider : Behaviour
     internal Vector3 TargetPosition;
     internal Quaternion TargetRotation;
 
+    // Trigger bookkeeping, owned by TriggerTracker: the last search that marked this collider as a partner and its
+    // pair's place, and, for a trigger, the places of its pairs and the round they were listed in.
+    internal int PairMark;
+    internal int PairSlot;
+    internal List<int>? PairsAsTrigger;
+    internal int PairsListed = -1;
+
     /// <summary>A trigger reports overlaps and stops nothing.</summary>
     public bool IsTrigger
     {

@@ -27,6 +27,13 @@ internal static class PhysicsCallbacks
         if (rigidbody is not null && rigidbody.IsLive && rigidbody.SceneObject != owner) DeliverTo(rigidbody.SceneObject, kind, other, collision);
     }
 
+    /// <summary>Which callbacks the behaviour's class overrides, one bit per kind.</summary>
+    public static int CallbacksOf(Behaviour b)
+    {
+        if (b.OverriddenPhysicsCallbacks < 0) b.OverriddenPhysicsCallbacks = OverriddenBy(b.GetType());
+        return b.OverriddenPhysicsCallbacks;
+    }
+
     public static void DeliverHit(SceneObject target, in ControllerHit hit)
     {
         var behaviours = target.Behaviours;
@@ -47,30 +54,33 @@ internal static class PhysicsCallbacks
 
     private static void DeliverTo(SceneObject target, Kind kind, Collider other, in Collision collision)
     {
+        var handlers = CallbackHandlers.Of(target).For(kind);
+        if (handlers.Length == 0) return;
         var behaviours = target.Behaviours;
-        int bit = 1 << (int)kind;
-        // Index loop: a callback may add behaviours.
-        for (int i = 0; i < behaviours.Count; i++)
+        int known = behaviours.Count;
+        for (int i = 0; i < handlers.Length; i++) Call(handlers[i], kind, other, collision);
+        // A callback may add behaviours: those that hear this kind hear it in this delivery too.
+        for (int i = known; i < behaviours.Count; i++)
+            if ((CallbacksOf(behaviours[i]) & (1 << (int)kind)) != 0) Call(behaviours[i], kind, other, collision);
+    }
+
+    private static void Call(Behaviour b, Kind kind, Collider other, in Collision collision)
+    {
+        if (!b.IsActiveAndEnabled) return;
+        try
         {
-            var b = behaviours[i];
-            // A crowd standing in triggers gets a stay a step for each of its members: behaviours without the callback are passed by.
-            if (b.OverriddenPhysicsCallbacks < 0) b.OverriddenPhysicsCallbacks = OverriddenBy(b.GetType());
-            if ((b.OverriddenPhysicsCallbacks & bit) == 0 || !b.IsActiveAndEnabled) continue;
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case Kind.TriggerEnter: b.OnTriggerEnter(other); break;
-                    case Kind.TriggerStay: b.OnTriggerStay(other); break;
-                    case Kind.TriggerExit: b.OnTriggerExit(other); break;
-                    case Kind.CollisionEnter: b.OnCollisionEnter(collision); break;
-                    case Kind.CollisionExit: b.OnCollisionExit(collision); break;
-                }
+                case Kind.TriggerEnter: b.OnTriggerEnter(other); break;
+                case Kind.TriggerStay: b.OnTriggerStay(other); break;
+                case Kind.TriggerExit: b.OnTriggerExit(other); break;
+                case Kind.CollisionEnter: b.OnCollisionEnter(collision); break;
+                case Kind.CollisionExit: b.OnCollisionExit(collision); break;
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 

@@ -14,38 +14,56 @@ internal sealed class TriggerTracker
 {
     private readonly List<Collider> triggers = [];
     private readonly List<Pair> pairs = [];
-    private readonly Dictionary<long, int> pairIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
+
+    /// <summary>Counts steps: a pair remembers the step it was found in and the step it began.</summary>
+    private int step;
+
+    /// <summary>Counts trigger searches: a search marks the trigger's partners with its own number.</summary>
+    private int search;
+
+    /// <summary>Counts the rebuilds of the triggers' lists of their pairs; a list of an older round is not trusted.</summary>
+    private int listing;
 
     private struct Pair
     {
         public Collider A;
         public Collider B;
-        public bool Seen;
-        public bool IsNew;
+        public int Seen;
+        public int Born;
     }
 
     public int PairCount => pairs.Count;
 
-    public void Add(Collider trigger) => triggers.Add(trigger);
+    public void Add(Collider trigger)
+    {
+        triggers.Add(trigger);
+        // Its pairs may have changed while it was away: the next search lists them afresh.
+        trigger.PairsListed = -1;
+    }
 
     public void Remove(Collider trigger) => triggers.Remove(trigger);
 
     public void Step(DynamicTree tree, LayerCollisionFilter layers)
     {
-        for (int i = 0; i < pairs.Count; i++)
-        {
-            var p = pairs[i];
-            p.Seen = false;
-            p.IsNew = false;
-            pairs[i] = p;
-        }
+        step++;
         for (int t = 0; t < triggers.Count; t++) Find(triggers[t], tree, layers);
         Dispatch();
     }
 
     private void Find(Collider trigger, DynamicTree tree, LayerCollisionFilter layers)
     {
+        // Each partner the trigger already has carries this search's number and its pair's place, so a candidate
+        // is known at one look rather than by a lookup of the pair.
+        int mark = ++search;
+        var partners = Listed(trigger);
+        for (int i = 0; i < partners.Count; i++)
+        {
+            int index = partners[i];
+            var other = pairs[index].A == trigger ? pairs[index].B : pairs[index].A;
+            other.PairMark = mark;
+            other.PairSlot = index;
+        }
         var shapes = trigger.Shapes;
         for (int s = 0; s < shapes.Count; s++)
         {
@@ -56,33 +74,52 @@ internal sealed class TriggerTracker
             var frame = BoxOverlap.Of(shape);
             for (int c = 0; c < candidates.Count; c++)
             {
-                if (candidates[c] is not IColliderShape { Owner: var other } || other == trigger || other.Body == trigger.Body) continue;
+                var other = OwnerOf(candidates[c]);
+                if (other is null || other == trigger || other.Body == trigger.Body) continue;
                 if (!Counts(trigger, other) || !layers.Collides(trigger.Layer, other.Layer)) continue;
                 var otherShape = (RigidBodyShape)candidates[c];
                 var otherBox = otherShape.WorldBoundingBox;
                 if (Apart(box, otherBox)) continue;
-                long key = Key(trigger.Id, other.Id);
-                bool known = pairIndex.TryGetValue(key, out int index);
-                if (known && pairs[index].Seen) continue;
+                bool known = other.PairMark == mark;
+                if (known && pairs[other.PairSlot].Seen == step) continue;
                 if (!frame.Holds(otherBox) && !(frame.Touches(otherShape) ?? Overlap(shape, otherShape))) continue;
                 if (known)
                 {
-                    var p = pairs[index];
-                    p.Seen = true;
-                    pairs[index] = p;
+                    var p = pairs[other.PairSlot];
+                    p.Seen = step;
+                    pairs[other.PairSlot] = p;
+                    continue;
                 }
-                else
-                {
-                    pairIndex[key] = pairs.Count;
-                    bool first = trigger.Id < other.Id;
-                    pairs.Add(new Pair { A = first ? trigger : other, B = first ? other : trigger, Seen = true, IsNew = true });
-                }
+                int added = pairs.Count;
+                bool first = trigger.Id < other.Id;
+                pairs.Add(new Pair { A = first ? trigger : other, B = first ? other : trigger, Seen = step, Born = step });
+                other.PairMark = mark;
+                other.PairSlot = added;
+                partners.Add(added);
+                if (other.PairsListed == listing) other.PairsAsTrigger!.Add(added);
             }
         }
     }
 
-    /// <summary>One key for the pair whichever side asks.</summary>
-    private static long Key(int a, int b) => a < b ? (long)a << 32 | (uint)b : (long)b << 32 | (uint)a;
+    /// <summary>The places of the trigger's pairs; listed by a walk over all pairs when its list is not of this round.</summary>
+    private List<int> Listed(Collider trigger)
+    {
+        var listed = trigger.PairsAsTrigger ??= [];
+        if (trigger.PairsListed == listing) return listed;
+        listed.Clear();
+        for (int i = 0; i < pairs.Count; i++)
+            if (pairs[i].A == trigger || pairs[i].B == trigger) listed.Add(i);
+        trigger.PairsListed = listing;
+        return listed;
+    }
+
+    /// <summary>The collider of a candidate; most are a collider's own shapes, known by their class without an interface call.</summary>
+    private static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        ColliderShape shape => shape.Owner,
+        IColliderShape other => other.Owner,
+        _ => null,
+    };
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
@@ -110,34 +147,34 @@ internal sealed class TriggerTracker
         for (int i = 0; i < count; i++)
         {
             var p = pairs[i];
-            if (!p.Seen) continue;
-            var kind = p.IsNew ? PhysicsCallbacks.Kind.TriggerEnter : PhysicsCallbacks.Kind.TriggerStay;
+            if (p.Seen != step) continue;
+            var kind = p.Born == step ? PhysicsCallbacks.Kind.TriggerEnter : PhysicsCallbacks.Kind.TriggerStay;
             PhysicsCallbacks.Deliver(p.A, kind, p.B, default);
             PhysicsCallbacks.Deliver(p.B, kind, p.A, default);
         }
         for (int i = 0; i < count; i++)
         {
             var p = pairs[i];
-            if (p.Seen) continue;
+            if (p.Seen == step) continue;
             PhysicsCallbacks.Deliver(p.A, PhysicsCallbacks.Kind.TriggerExit, p.B, default);
             PhysicsCallbacks.Deliver(p.B, PhysicsCallbacks.Kind.TriggerExit, p.A, default);
         }
-        // The index is mended pair by pair rather than rebuilt: clearing it costs its whole capacity, which a
-        // crowd once packed into a trigger leaves large.
+        // The pairs that stay close ranks, and each trigger in the world lists its pairs' new places for the next step.
+        listing++;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            (trigger.PairsAsTrigger ??= []).Clear();
+            trigger.PairsListed = listing;
+        }
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
             var p = pairs[i];
-            if (!p.Seen)
-            {
-                pairIndex.Remove(Key(p.A.Id, p.B.Id));
-                continue;
-            }
-            if (kept != i)
-            {
-                pairs[kept] = p;
-                pairIndex[Key(p.A.Id, p.B.Id)] = kept;
-            }
+            if (p.Seen != step) continue;
+            pairs[kept] = p;
+            if (p.A.PairsListed == listing) p.A.PairsAsTrigger!.Add(kept);
+            if (p.B.PairsListed == listing) p.B.PairsAsTrigger!.Add(kept);
             kept++;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
