@@ -52,6 +52,23 @@ public sealed class StatsTests
         Assert.Equal(2f, run.Control.Transform.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData("Gate2", 2.5f, 3.05f)]
+    [InlineData("CP", ControlPlayer.DropHeight - 0.01f, ControlPlayer.DropHeight + 0.01f)]
+    public void After_a_death_the_player_drops_onto_its_checkpoint_from_under_whatever_hangs_over_it(string tag, float least, float most)
+    {
+        using var run = new GameSceneRun();
+        var spot = run.Tagged(tag).Transform.Position with { Y = 0.05f };
+        run.PutPlayerAt(spot);
+        Assert.InRange(Vector3.Distance(spot with { Y = 0f }, run.Stats.checkpoint with { Y = 0f }), 0f, 0.01f);
+        run.Stats.Die();
+        run.Runtime.StepSeconds(Stats.DeathSeconds + 0.02f);
+        // A gate's lintel hangs 5 units over its checkpoint: the player, 1.8 tall, comes back under it, not inside it.
+        Assert.InRange(run.Control.Transform.Position.Y - run.Stats.checkpoint.Y, least, most);
+        run.Runtime.StepSeconds(2f);
+        Assert.InRange(run.Control.Transform.Position.Y - run.Stats.checkpoint.Y, -0.05f, 0.1f);
+    }
+
     [Fact]
     public void The_camera_holds_still_and_the_gamepad_rumbles_while_the_player_is_dead()
     {

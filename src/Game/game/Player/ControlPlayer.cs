@@ -9,6 +9,7 @@ using Engine.UI;
 using Framework;
 using Game.Ads;
 using Game.Audio;
+using Game.Physics;
 using Game.State;
 using Game.UI;
 
@@ -100,8 +101,30 @@ public sealed class ControlPlayer : Behaviour
     /// <summary>Gates passed in this scene, for the run report.</summary>
     public int gatesPassed;
 
+    /// <summary>How far above its checkpoint, in units, the player comes back after a death.</summary>
+    public const float DropHeight = 5f;
+
+    /// <summary>The room kept, in units, between the player and the checkpoint's ground or what hangs over it.</summary>
+    private const float DropClearance = 0.1f;
+
+    /// <summary>What may hang over a checkpoint: the course's own solids, not the crowd.</summary>
+    private const int OverheadMask = (1 << GameLayers.Default) | (1 << GameLayers.Obstacles);
+
     private readonly Collider[] smashHits = new Collider[16];
     private Vector3 _direction;
+
+    /// <summary>Puts the player back over <paramref name="checkpoint"/>, to drop onto it: <see cref="DropHeight"/> above it,
+    /// or lower where something solid hangs over it, as a gate's lintel does over a gate's checkpoint. From 5 units up the
+    /// player came back inside the lintel and was pushed out on top of it.</summary>
+    public void DropOnto(Vector3 checkpoint)
+    {
+        float height = _controller is { } mover ? mover.Height * Transform.LossyScale.Y : 0f;
+        float drop = DropHeight;
+        var from = checkpoint + Vector3.UnitY * DropClearance;
+        if (Runtime.Physics.Raycast(from, Vector3.UnitY, out var hit, DropHeight + height, OverheadMask, QueryTriggers.Ignore))
+            drop = Math.Clamp(hit.Distance - height - DropClearance, 0f, DropHeight);
+        Teleport(checkpoint + Vector3.UnitY * drop);
+    }
 
     public void Teleport(Vector3 pos)
     {

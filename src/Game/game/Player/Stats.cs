@@ -102,7 +102,7 @@ public sealed class Stats : Behaviour
                 UIManager.instance?.loser?.SetActive(true);
                 return;
             }
-            control?.Teleport(checkpoint + Vector3.UnitY * 5f);
+            control?.DropOnto(checkpoint);
             Invoke(nameof(Resurect), BackToLifeSeconds);
             return;
         }
@@ -223,7 +223,7 @@ public sealed class Stats : Behaviour
     public void Revive()
     {
         UIManager.instance?.loser?.SetActive(false);
-        control?.Teleport(checkpoint + Vector3.UnitY * 5f);
+        control?.DropOnto(checkpoint);
         Invoke(nameof(Resurect), BackToLifeSeconds);
         hp = 0;
         UpdateHP(3);
