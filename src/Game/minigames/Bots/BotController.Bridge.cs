@@ -17,8 +17,11 @@ public sealed partial class BotController
 
     public const float QueueProgress = 0.6f;
 
-    /// <summary>Seconds a waiting bot in line with its take-off, or before the gate, stands before it moves up, drawn up to this.</summary>
-    public const float InLineMostSeconds = 3f;
+    /// <summary>Seconds a waiting bot in line with its take-off stands before it moves up, drawn up to this.</summary>
+    public const float InLineMostSeconds = 1.5f;
+
+    /// <summary>Seconds a waiting bot before the gate, with no lane yet, stands before it moves up, drawn up to this.</summary>
+    public const float GateQueueMostSeconds = 3f;
 
     /// <summary>Seconds a waiting bot out of line with its take-off stands before it makes its way across, drawn between the two.</summary>
     public const float AcrossLeastSeconds = 3f;
@@ -166,7 +169,7 @@ public sealed partial class BotController
         {
             if (double.IsPositiveInfinity(queueWakeAt) || inLine)
             {
-                double wait = inLine || lane < 0 ? Runtime.Random.Range(0f, InLineMostSeconds) : Runtime.Random.Range(AcrossLeastSeconds, AcrossMostSeconds);
+                double wait = inLine ? Runtime.Random.Range(0f, InLineMostSeconds) : lane < 0 ? Runtime.Random.Range(0f, GateQueueMostSeconds) : Runtime.Random.Range(AcrossLeastSeconds, AcrossMostSeconds);
                 queueWakeAt = Math.Min(queueWakeAt, now + wait);
             }
             queueLane = lane;
