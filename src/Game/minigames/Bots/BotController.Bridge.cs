@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Game.Minigames.GlassBridge;
@@ -11,8 +12,37 @@ public sealed partial class BotController
     /// <summary>How near a take-off point, in units, a bot stops keeping apart from the others.</summary>
     private const float HopReach = 1f;
 
+    /// <summary>How often, in seconds, a bot on its way to the take-off checks it still gets on, and by how many units.</summary>
+    public const float QueueCheckSeconds = 0.5f;
+
+    public const float QueueProgress = 0.6f;
+
+    /// <summary>Seconds a waiting bot in line with its take-off stands before it moves up, drawn up to this.</summary>
+    public const float InLineMostSeconds = 1.5f;
+
+    /// <summary>Seconds a waiting bot before the gate, with no lane yet, stands before it moves up, drawn up to this.</summary>
+    public const float GateQueueMostSeconds = 3f;
+
+    /// <summary>Seconds a waiting bot out of line with its take-off stands before it makes its way across, drawn between the two.</summary>
+    public const float AcrossLeastSeconds = 3f;
+
+    public const float AcrossMostSeconds = 6f;
+
+    /// <summary>How near its take-off, in units, a waiting bot in line steps up soon after someone jumps from it.</summary>
+    public const float StepUpReach = 3f;
+
+    /// <summary>The most a bot waits, in seconds, to step up after a jump: one after another, not all at once.</summary>
+    public const float StepUpMostSeconds = 0.4f;
+
     private BridgeGameManager? glassBridge;
     private bool lookedForBridge;
+    private bool takingOff;
+    private double queueCheckAt = double.NegativeInfinity;
+    private float queueBest;
+    private int queueAim = -1;
+    private double queueWakeAt = double.PositiveInfinity;
+    private int queueLane = -1;
+    private int queueTakeOffs;
 
     /// <summary>The bridge on this course, looked up once.</summary>
     private BridgeGameManager? GlassBridge
@@ -56,10 +86,115 @@ public sealed partial class BotController
     private void BridgeStep(NavAgent agent)
     {
         FreeRunning(agent);
+        NoteTakeOff(agent);
         var corner = agent.SteeringTarget - agent.Transform.Position;
         corner.Y = 0f;
         bool passing = agent.HasPath && agent.SteeringTarget != agent.Path.Corner(agent.Path.CornerCount - 1);
         agent.Avoidance = !(passing && corner.LengthSquared() < HopReach * HopReach);
+    }
+
+    /// <summary>
+    /// Whether the bot is on its way to the bridge's gate or to its first take-off, clear of the gate: there, held
+    /// up by those in front, it may stand and wait its turn.
+    /// </summary>
+    private bool BridgeQueueing(NavAgent agent)
+    {
+        if (stats is not { dead: false, playing: 0 or 2 } || room != 1 || agent.IsOnOffMeshLink || target is null) return false;
+        if (GlassBridge is not { } bridge) return false;
+        bool heading = target == bridge.entrance || (chosenBridge is { } lane && lane.Transform.ChildCount > 2 && target == lane.Transform.GetChild(2).SceneObject);
+        return heading && bridge.MayWait(Transform.Position);
+    }
+
+    private bool Near(Vector3 point, float reach) => Vector3.DistanceSquared(Transform.Position with { Y = 0f }, point with { Y = 0f }) < reach * reach;
+
+    /// <summary>
+    /// The queue before the bridge: a bot that does not get <see cref="QueueProgress"/> units nearer the take-off
+    /// it makes for in <see cref="QueueCheckSeconds"/> stands still (not steered, not pushed) until it walks
+    /// again (see <see cref="Stand"/>); the moment it no longer queues, it walks on. A lane drawn anew measures
+    /// from where the bot is then, so one pushed to and fro by draws after draws stands rather than jostles.
+    /// </summary>
+    private void Queue(NavAgent agent, bool queueing)
+    {
+        if (!queueing)
+        {
+            queueCheckAt = double.NegativeInfinity;
+            queueWakeAt = double.PositiveInfinity;
+            if (!settled) return;
+            settled = false;
+            agent.IsStopped = false;
+            return;
+        }
+        if (settled)
+        {
+            Stand(agent);
+            return;
+        }
+        double now = Runtime.Time.NowPrecise;
+        int aim = GlassBridge!.FirstRowLane(agent.Destination);
+        float left = Vector3.Distance(Transform.Position with { Y = 0f }, Aim(aim) with { Y = 0f });
+        if (double.IsNegativeInfinity(queueCheckAt) || aim != queueAim)
+        {
+            if (double.IsNegativeInfinity(queueCheckAt)) queueCheckAt = now + QueueCheckSeconds;
+            queueAim = aim;
+            queueBest = left;
+            return;
+        }
+        if (now < queueCheckAt) return;
+        if (queueBest - left >= QueueProgress)
+        {
+            queueBest = left;
+            queueCheckAt = now + QueueCheckSeconds;
+            return;
+        }
+        settled = true;
+        agent.IsStopped = true;
+    }
+
+    /// <summary>Where a bot making for <paramref name="lane"/> jumps from, or the bridge's entrance when it has no lane yet.</summary>
+    private Vector3 Aim(int lane) => lane >= 0 ? GlassBridge!.TakeOff(lane) : GlassBridge!.entrance?.Transform.Position ?? Transform.Position;
+
+    /// <summary>
+    /// When a standing bot walks again. In line with the take-off of the lane it drew, it moves up soon, sooner
+    /// still when someone ahead jumps from it; out of line, it waits longer before it makes its way across, as
+    /// the crowd's lanes are drawn again and again meanwhile and one may well bring it in line. While it stands
+    /// it keeps its path, so those draws plan nothing.
+    /// </summary>
+    private void Stand(NavAgent agent)
+    {
+        var bridge = GlassBridge!;
+        double now = Runtime.Time.NowPrecise;
+        int lane = target == bridge.entrance ? -1 : random;
+        bool inLine = lane >= 0 && bridge.NearestTakeOff(Transform.Position) == lane;
+        if (double.IsPositiveInfinity(queueWakeAt) || lane != queueLane)
+        {
+            if (double.IsPositiveInfinity(queueWakeAt) || inLine)
+            {
+                double wait = inLine ? Runtime.Random.Range(0f, InLineMostSeconds) : lane < 0 ? Runtime.Random.Range(0f, GateQueueMostSeconds) : Runtime.Random.Range(AcrossLeastSeconds, AcrossMostSeconds);
+                queueWakeAt = Math.Min(queueWakeAt, now + wait);
+            }
+            queueLane = lane;
+            queueTakeOffs = bridge.TakeOffs(lane);
+        }
+        int jumped = bridge.TakeOffs(lane);
+        if (jumped != queueTakeOffs)
+        {
+            queueTakeOffs = jumped;
+            if (inLine && Near(bridge.TakeOff(lane), StepUpReach)) queueWakeAt = Math.Min(queueWakeAt, now + Runtime.Random.Range(0f, StepUpMostSeconds));
+        }
+        if (now < queueWakeAt) return;
+        queueWakeAt = double.PositiveInfinity;
+        queueLane = -1;
+        settled = false;
+        agent.IsStopped = false;
+        queueCheckAt = double.NegativeInfinity;
+    }
+
+    /// <summary>Tells the bridge the moment the bot jumps from the start platform, so those waiting behind move up.</summary>
+    private void NoteTakeOff(NavAgent agent)
+    {
+        bool on = agent.IsOnOffMeshLink;
+        if (on && !takingOff && room == 1) GlassBridge?.TookOff(random);
+        takingOff = on;
     }
 
     private void EnterBridge() => GlassBridge?.Enter(this);

@@ -109,7 +109,10 @@ public sealed partial class BotController : Behaviour
     {
         if (corDelaySetSpeed && Runtime.Time.FrameCount > stopStartedFrame && Runtime.Time.NowPrecise >= stopAt) FinishStop();
         if (navMeshAgent is not { Enabled: true } agent || stats is null) return;
-        if (target is { IsAlive: true }) agent.SetDestination(target.Transform.Position);
+        bool quiz = stats.playing == 3;
+        bool queueing = !quiz && BridgeQueueing(agent);
+        // A bot standing in the queue keeps its path: a lane drawn meanwhile is planned for when it walks again.
+        if (target is { IsAlive: true } && !(queueing && settled)) agent.SetDestination(target.Transform.Position);
         switch (stats.playing)
         {
             case 1:
@@ -125,8 +128,8 @@ public sealed partial class BotController : Behaviour
                 FreeRunning(agent);
                 break;
         }
-        bool quiz = stats.playing == 3;
-        Hold(agent, quiz && QuizWaiting(agent), quiz && roomInfo is null);
+        if (quiz) Hold(agent, QuizWaiting(agent), roomInfo is null);
+        else Queue(agent, queueing);
         AnimationStep(agent);
     }
 

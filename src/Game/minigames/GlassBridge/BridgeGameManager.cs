@@ -19,6 +19,9 @@ public sealed class BridgeGameManager : Behaviour
     public const string ReportKey = "bridge";
     public const string StartedLine = "Game 2 started";
 
+    /// <summary>How far past the entrance, in units, the jumps to the first row start.</summary>
+    public const float TakeOffAhead = 1.4f;
+
     public bool start;
     public SceneObject[] bridgseCollection = [];
     public SceneObject[] rooms = [];
@@ -41,8 +44,22 @@ public sealed class BridgeGameManager : Behaviour
 
     public int falls;
 
+    /// <summary>How far, in units, from the gate's line a character counts as standing on the gate.</summary>
+    public const float GateClearance = 1f;
+
+    /// <summary>
+    /// How far past the entrance, in units, the platform's front begins, where nobody stands to wait: those pressing
+    /// on there keep the three jumps busy, and a crowd that stood nearer held the crossings down by a third.
+    /// </summary>
+    public const float FrontFrom = -0.5f;
+
+    /// <summary>From the entrance back to the gate's line, in units: the start platform's front half.</summary>
+    private const float GateBehindEntrance = 2f;
+
     private readonly HashSet<Stats> crossers = [];
     private readonly List<BotController> fallen = [];
+    private readonly int[] takeOffs = new int[3];
+    private Vector3 forward = Vector3.UnitZ;
 
     public int Crossed => crossers.Count;
     public int Rows => panes.Length;
@@ -86,6 +103,57 @@ public sealed class BridgeGameManager : Behaviour
         if (bot is null || bot.room != pane.row + 1) return;
         bot.chooseRight = true;
         if (pane.row < Rows - 1) bot.ChooseNextRow();
+    }
+
+    /// <summary>A bot has jumped from the start platform for the first pane of <paramref name="lane"/>.</summary>
+    public void TookOff(int lane)
+    {
+        if (lane is >= 0 and <= 2) takeOffs[lane]++;
+    }
+
+    /// <summary>How many bots have jumped from the start platform for <paramref name="lane"/> so far.</summary>
+    public int TakeOffs(int lane) => lane is >= 0 and <= 2 ? takeOffs[lane] : 0;
+
+    /// <summary>Where a bot jumps from the start platform for <paramref name="lane"/>'s first pane.</summary>
+    public Vector3 TakeOff(int lane) => entrance is { } at && Rows > 0 && lane is >= 0 and <= 2
+        ? at.Transform.Position with { X = panes[0][lane].Transform.Position.X } + forward * TakeOffAhead
+        : Vector3.Zero;
+
+    /// <summary>The lane whose take-off is nearest <paramref name="point"/>.</summary>
+    public int NearestTakeOff(Vector3 point)
+    {
+        int nearest = 0;
+        float best = float.PositiveInfinity;
+        for (int lane = 0; lane < 3; lane++)
+        {
+            var offset = TakeOff(lane) - point;
+            float distance = offset.X * offset.X + offset.Z * offset.Z;
+            if (distance < best) (nearest, best) = (lane, distance);
+        }
+        return nearest;
+    }
+
+    /// <summary>The lane whose first pane's stand is at <paramref name="point"/>, or -1.</summary>
+    public int FirstRowLane(Vector3 point)
+    {
+        if (Rows == 0) return -1;
+        for (int lane = 0; lane < 3; lane++)
+        {
+            var stand = panes[0][lane].Transform.Parent!;
+            if (stand.ChildCount > 2 && Vector3.DistanceSquared(stand.GetChild(2).Position, point) < 0.01f) return lane;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether a character may stand and wait at <paramref name="point"/>: not on the gate, where it would hold up
+    /// those coming through, and not at the platform's front, where those whose turn it is jump.
+    /// </summary>
+    public bool MayWait(Vector3 point)
+    {
+        if (entrance is null) return true;
+        float along = Vector3.Dot(point - entrance.Transform.Position, forward);
+        return MathF.Abs(along + GateBehindEntrance) > GateClearance && along < FrontFrom;
     }
 
     /// <summary>The row whose panes stand at <paramref name="point"/> (within a pane's half width), or -1.</summary>
@@ -158,9 +226,9 @@ public sealed class BridgeGameManager : Behaviour
     private void LinkRows(NavSurface surface)
     {
         if (Rows == 0 || entrance is null || landing is null) return;
-        var forward = Vector3.Normalize(panes[Rows - 1][0].Transform.Position - panes[0][0].Transform.Position);
+        forward = Vector3.Normalize(panes[Rows - 1][0].Transform.Position - panes[0][0].Transform.Position);
         var edge = forward * (GlassPanel.HalfSize - 0.6f);
-        foreach (var pane in panes[0]) surface.AddLink(entrance.Transform.Position with { X = pane.Transform.Position.X } + forward * 1.4f, pane.Transform.Position - edge, bidirectional: false);
+        for (int lane = 0; lane < 3; lane++) surface.AddLink(TakeOff(lane), panes[0][lane].Transform.Position - edge, bidirectional: false);
         for (int row = 0; row + 1 < Rows; row++)
         {
             foreach (var from in panes[row])
