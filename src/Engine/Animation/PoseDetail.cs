@@ -6,7 +6,7 @@ public enum PoseDetail
     /// <summary>Sampled exactly, every frame.</summary>
     Full,
 
-    /// <summary>Taken from <see cref="SharedPoses"/>, every frame.</summary>
+    /// <summary>Taken from <see cref="SharedPoses"/> on one frame in <see cref="PoseLod.SharedInterval"/>, staggered across the crowd.</summary>
     Shared,
 
     /// <summary>Taken from <see cref="SharedPoses"/> on one frame in <see cref="PoseLod.FarInterval"/>, staggered across the crowd.</summary>

@@ -13,6 +13,12 @@ public static class PoseLod
     /// <summary>Beyond this (units) poses also update less often; a figure is under about 35 pixels tall at 720p there.</summary>
     public const float FarDistance = 40f;
 
+    /// <summary>
+    /// A shared figure is posed on one frame in this many: 30 times a second at 60 fps. It still moves every frame;
+    /// only its limbs keep a pose for two, which a figure that is not among the nearest few does not show.
+    /// </summary>
+    public const int SharedInterval = 2;
+
     /// <summary>A far figure is posed on one frame in this many: 20 times a second at 60 fps.</summary>
     public const int FarInterval = 3;
 
@@ -41,6 +47,10 @@ public static class PoseLod
     }
 
     /// <summary>Whether a figure at <paramref name="detail"/> is posed on <paramref name="frame"/>; <paramref name="stagger"/> spreads far figures over the frames.</summary>
-    public static bool IsDue(PoseDetail detail, long frame, int stagger) =>
-        detail != PoseDetail.Far || (frame + (uint)stagger) % FarInterval == 0;
+    public static bool IsDue(PoseDetail detail, long frame, int stagger) => detail switch
+    {
+        PoseDetail.Far => (frame + (uint)stagger) % FarInterval == 0,
+        PoseDetail.Shared => (frame + (uint)stagger) % SharedInterval == 0,
+        _ => true,
+    };
 }

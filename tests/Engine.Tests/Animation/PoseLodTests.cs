@@ -25,24 +25,26 @@ public sealed class PoseLodTests
     }
 
     [Theory]
-    [InlineData(PoseDetail.Full, PoseLod.FarInterval)]
-    [InlineData(PoseDetail.Shared, PoseLod.FarInterval)]
-    [InlineData(PoseDetail.Far, 1)]
-    public void Far_figures_are_posed_once_in_each_interval_and_nearer_ones_every_frame(PoseDetail detail, int posesPerInterval)
+    [InlineData(PoseDetail.Full, 1)]
+    [InlineData(PoseDetail.Shared, PoseLod.SharedInterval)]
+    [InlineData(PoseDetail.Far, PoseLod.FarInterval)]
+    public void Farther_figures_are_posed_once_in_each_interval_and_nearer_ones_every_frame(PoseDetail detail, int interval)
     {
-        var perFrame = new int[PoseLod.FarInterval];
+        // Six frames hold a whole number of every interval.
+        const int Window = 6;
+        var perFrame = new int[Window];
         for (int stagger = 0; stagger < 30; stagger++)
         {
             int due = 0;
-            for (long frame = 1000; frame < 1000 + PoseLod.FarInterval; frame++)
+            for (long frame = 1200; frame < 1200 + Window; frame++)
             {
                 if (!PoseLod.IsDue(detail, frame, stagger)) continue;
                 due++;
-                perFrame[frame % PoseLod.FarInterval]++;
+                perFrame[frame % Window]++;
             }
-            Assert.Equal(posesPerInterval, due);
+            Assert.Equal(Window / interval, due);
         }
         // Staggered: every frame carries an even share of the crowd.
-        Assert.All(perFrame, n => Assert.Equal(30 * posesPerInterval / PoseLod.FarInterval, n));
+        Assert.All(perFrame, n => Assert.Equal(30 / interval, n));
     }
 }

@@ -37,7 +37,14 @@ public sealed class CrowdPosingTests : IDisposable
         var animator = model.Animator!;
         // Posed this frame or on one of the last few, as its detail says.
         if (expected == PoseDetail.Full) Assert.Equal(HumanoidPoser.Sample(animator), model.Pose);
-        else if (expected == PoseDetail.Shared) Assert.Equal(runtime.Animation.SharedPoses.Sample(animator), model.Pose);
+        else if (expected == PoseDetail.Shared)
+        {
+            // From the table, on one frame in each interval.
+            int matched = 0;
+            for (int frame = 0; frame < PoseLod.SharedInterval; frame++, runtime.Step(1))
+                if (runtime.Animation.SharedPoses.Sample(animator) == model.Pose) matched++;
+            Assert.Equal(1, matched);
+        }
     }
 
     [Fact]
@@ -91,6 +98,7 @@ public sealed class CrowdPosingTests : IDisposable
         player.KeepsFullDetail = true;
         runtime.Step(5);
         var nearest = crowd.OrderBy(m => m.Transform.Position.Z).Take(PoseBudget.DefaultCapacity).ToHashSet();
+        var sharedPosed = new HashSet<HumanoidModel>();
         for (int frame = 0; frame < 30; frame++)
         {
             runtime.Step(1);
@@ -99,9 +107,11 @@ public sealed class CrowdPosingTests : IDisposable
             foreach (var model in crowd)
             {
                 Assert.Equal(nearest.Contains(model) ? PoseDetail.Full : PoseDetail.Shared, model.Detail);
-                var exact = model.Detail == PoseDetail.Full ? HumanoidPoser.Sample(model.Animator!) : runtime.Animation.SharedPoses.Sample(model.Animator!);
-                Assert.Equal(exact, model.Pose);
+                if (model.Detail == PoseDetail.Full) Assert.Equal(HumanoidPoser.Sample(model.Animator!), model.Pose);
+                else if (runtime.Animation.SharedPoses.Sample(model.Animator!) == model.Pose) sharedPosed.Add(model);
             }
         }
+        // The rest take the table's pose, every other frame.
+        Assert.Equal(crowd.Count - nearest.Count, sharedPosed.Count);
     }
 }
