@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json.Nodes;
 
 namespace Bench.Reporting;
@@ -60,16 +61,27 @@ public sealed class BenchReport(BenchOptions options)
     }
 
     /// <summary>
-    /// Repeats <paramref name="action"/> for at least <paramref name="time"/> of wall time: tiered compilation
-    /// replaces hot code in the background a while after it is first counted, so a fixed count of repeats
-    /// leaves it unoptimised on one machine and optimised on another.
+    /// Repeats <paramref name="action"/> for at least <paramref name="time"/> of wall time, then on until one whole
+    /// repeat compiles no method (at most <see cref="WarmUpStretch"/> times as long): tiered compilation replaces hot
+    /// code in the background a while after it is first counted, and its profile-guided recompiles went on into the
+    /// first timed cases on one run in two, which then measured up to 40% dearer.
     /// </summary>
     public static void WarmUp(TimeSpan time, Action action)
     {
         long start = Stopwatch.GetTimestamp();
         do action();
         while (Stopwatch.GetElapsedTime(start) < time);
+        long compiled;
+        do
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            action();
+        }
+        while (JitInfo.GetCompiledMethodCount() != compiled && Stopwatch.GetElapsedTime(start) < time * WarmUpStretch);
     }
+
+    /// <summary>How many times its given time a warm-up may run while the compiler is still busy.</summary>
+    public const int WarmUpStretch = 4;
 
     /// <summary>Bytes this thread allocates while <paramref name="action"/> runs once.</summary>
     public static long AllocatedBytes(Action action)
