@@ -31,18 +31,18 @@ public sealed class PoseLodTests
     public void Farther_figures_are_posed_once_in_each_interval_and_nearer_ones_every_frame(PoseDetail detail, int interval)
     {
         // Six frames hold a whole number of every interval.
-        const int Window = 6;
-        var perFrame = new int[Window];
+        const int window = 6;
+        var perFrame = new int[window];
         for (int stagger = 0; stagger < 30; stagger++)
         {
             int due = 0;
-            for (long frame = 1200; frame < 1200 + Window; frame++)
+            for (long frame = 1200; frame < 1200 + window; frame++)
             {
                 if (!PoseLod.IsDue(detail, frame, stagger)) continue;
                 due++;
-                perFrame[frame % Window]++;
+                perFrame[frame % window]++;
             }
-            Assert.Equal(Window / interval, due);
+            Assert.Equal(window / interval, due);
         }
         // Staggered: every frame carries an even share of the crowd.
         Assert.All(perFrame, n => Assert.Equal(30 / interval, n));
