@@ -46,7 +46,7 @@ public static class PoseLod
         return distanceSquared > sharedSquared ? PoseDetail.Shared : PoseDetail.Full;
     }
 
-    /// <summary>Whether a figure at <paramref name="detail"/> is posed on <paramref name="frame"/>; <paramref name="stagger"/> spreads far figures over the frames.</summary>
+    /// <summary>Whether a figure at <paramref name="detail"/> is posed on <paramref name="frame"/>; <paramref name="stagger"/> spreads shared and far figures over the frames.</summary>
     public static bool IsDue(PoseDetail detail, long frame, int stagger) => detail switch
     {
         PoseDetail.Far => (frame + (uint)stagger) % FarInterval == 0,

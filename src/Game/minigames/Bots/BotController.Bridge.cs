@@ -120,8 +120,7 @@ public sealed partial class BotController
             queueCheckAt = double.NegativeInfinity;
             queueWakeAt = double.PositiveInfinity;
             if (!settled) return;
-            settled = false;
-            agent.IsStopped = false;
+            Settle(agent, false);
             return;
         }
         if (settled)
@@ -146,8 +145,7 @@ public sealed partial class BotController
             queueCheckAt = now + QueueCheckSeconds;
             return;
         }
-        settled = true;
-        agent.IsStopped = true;
+        Settle(agent, true);
     }
 
     /// <summary>Where a bot making for <paramref name="lane"/> jumps from, or the bridge's entrance when it has no lane yet.</summary>
@@ -184,8 +182,7 @@ public sealed partial class BotController
         if (now < queueWakeAt) return;
         queueWakeAt = double.PositiveInfinity;
         queueLane = -1;
-        settled = false;
-        agent.IsStopped = false;
+        Settle(agent, false);
         queueCheckAt = double.NegativeInfinity;
     }
 

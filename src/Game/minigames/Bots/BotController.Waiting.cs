@@ -37,8 +37,7 @@ public sealed partial class BotController
         {
             settleCheckAt = double.NegativeInfinity;
             if (!settled) return;
-            settled = false;
-            agent.IsStopped = false;
+            Settle(agent, false);
             return;
         }
         double now = Runtime.Time.NowPrecise;
@@ -46,8 +45,7 @@ public sealed partial class BotController
         if (!double.IsNegativeInfinity(settleCheckAt) && Vector3.DistanceSquared(holdGoal, agent.Destination) > SettleReach * SettleReach)
         {
             settleCheckAt = double.NegativeInfinity;
-            settled = false;
-            agent.IsStopped = false;
+            Settle(agent, false);
         }
         if (settled || agent.PathPending || !agent.HasPath) return;
         float remaining = agent.RemainingDistance;
@@ -65,7 +63,13 @@ public sealed partial class BotController
             settleCheckAt = now + StuckSeconds;
             return;
         }
-        settled = true;
-        agent.IsStopped = true;
+        Settle(agent, true);
+    }
+
+    /// <summary>Stands the bot still or lets it walk; the flag and the agent always change together.</summary>
+    private void Settle(NavAgent agent, bool still)
+    {
+        settled = still;
+        agent.IsStopped = still;
     }
 }
