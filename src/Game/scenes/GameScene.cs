@@ -86,6 +86,7 @@ public sealed class GameScene : Behaviour
         follow.ShoulderOffset = new Vector3(0f, 0.6f, 0f);
         follow.ObstacleMask = GameLayers.CameraObstacleMask;
         var rig = cameraObject.AddBehaviour<MainCamScaleRig>();
+        cameraObject.AddBehaviour(new CloseUpFade { marker = control.GetBehaviour<PlayerMarker>(), body = control.Transform });
         stats.slider!.OnValueChanged.AddListener(rig.OnSliderValueChanged);
         cameraObject.AddBehaviour<Game.Audio.AudioListener>();
         cameraObject.AddBehaviour(new InitSceneAds { mainCamera = camera });

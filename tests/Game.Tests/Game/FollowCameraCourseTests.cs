@@ -46,6 +46,32 @@ public sealed class FollowCameraCourseTests
         Assert.True(Vector3.Distance(camera, Camera.Main.Transform.Position) < 0.01f);
     }
 
+    [Fact]
+    public void A_wall_right_behind_the_player_fades_its_figure_and_the_figure_comes_back_when_the_camera_does()
+    {
+        using var run = new GameSceneRun(start: false, veteran: true);
+        run.Stand();
+        var marker = run.Control.GetBehaviour<PlayerMarker>()!;
+        var diamond = marker.Diamond.GetBehaviour<MeshRenderer>()!;
+        Assert.Equal(1f, marker.Highlight.Color.A);
+
+        var back = Camera.Main!.Transform.Forward with { Y = 0f };
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = run.Control.Transform.Position - Vector3.Normalize(back) * 0.45f + Vector3.UnitY * 2f;
+        wall.Transform.Rotation = MathUtil.LookRotation(back, Vector3.UnitY);
+        wall.AddBehaviour(new BoxCollider { Size = new Vector3(6f, 4f, 0.2f) });
+        run.Runtime.Step(10);
+        Assert.Equal(0f, marker.Highlight.Color.A);
+        Assert.Equal(0f, marker.Highlight.Rim.A);
+        Assert.False(diamond.Enabled);
+
+        SceneObject.Destroy(wall);
+        run.Runtime.Step(60);
+        Assert.Equal(1f, marker.Highlight.Color.A);
+        Assert.Equal(PlayerMarker.RimColor, marker.Highlight.Rim);
+        Assert.True(diamond.Enabled);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -304,6 +304,8 @@ public sealed class ControlPlayer : Behaviour
         _fallTimeoutDelta = FallTimeout;
         movingPos.Clear();
         Invoke(nameof(SavePos), SavePosSeconds);
+        // Before the camera's first frame, so it starts behind the player instead of swinging round through it.
+        AimCameraTarget();
     }
 
     protected override void Update()
@@ -514,6 +516,11 @@ public sealed class ControlPlayer : Behaviour
         _cameraTargetPitch -= drag.Y * (cameraControls.InvertY ? -turn : turn);
         _cameraTargetYaw = WrapOnce(_cameraTargetYaw);
         _cameraTargetPitch = Math.Clamp(WrapOnce(_cameraTargetPitch), BottomClamp, TopClamp);
+        AimCameraTarget();
+    }
+
+    private void AimCameraTarget()
+    {
         if (CameraTarget is not null) CameraTarget.Rotation = MathUtil.FromEuler(_cameraTargetPitch + CameraAngleOverride, _cameraTargetYaw, 0f);
     }
 
