@@ -79,6 +79,16 @@ public static class MathUtil
 
     public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Math.Clamp((value - a) / (b - a), 0f, 1f);
 
+    /// <summary>Distance from <paramref name="point"/> to the surface of an upright capsule standing on
+    /// <paramref name="foot"/> (a standing figure's body); negative inside it.</summary>
+    public static float DistanceToUprightCapsule(Vector3 point, Vector3 foot, float height, float radius)
+    {
+        float bottom = foot.Y + radius;
+        float top = MathF.Max(bottom, foot.Y + height - radius);
+        var axis = new Vector3(foot.X, Math.Clamp(point.Y, bottom, top), foot.Z);
+        return Vector3.Distance(point, axis) - radius;
+    }
+
     /// <summary>Shortest signed difference between two angles in degrees, in (-180, 180].</summary>
     public static float DeltaAngle(float current, float target)
     {

@@ -47,6 +47,34 @@ public sealed class FollowCameraCourseTests
     }
 
     [Fact]
+    public void A_bot_right_at_the_lens_is_not_drawn_and_shows_again_once_it_steps_away()
+    {
+        using var run = new GameSceneRun(start: false, veteran: true);
+        // A level camera, at head height.
+        run.Control._cameraTargetPitch = -run.Control.CameraAngleOverride;
+        run.Stand();
+        var camera = Camera.Main!.Transform;
+        var crowd = new SceneObject("Crowd").AddBehaviour(new BotCrowd());
+        crowd.Spawn(crowd.Transform, 2, Vector3.Zero, 1f);
+        var (near, far) = (crowd.Bots[0], crowd.Bots[1]);
+        var back = Vector3.Normalize(camera.Forward with { Y = 0f });
+        near.Transform.Position = (camera.Position + back * 0.6f) with { Y = 0f };
+        far.Transform.Position = Vector3.Lerp(camera.Position, run.Control.Transform.Position, 0.6f) with { Y = 0f };
+        run.Runtime.Step(3);
+
+        Assert.All(Renderers(near), r => Assert.False(r.Enabled, r.SceneObject.Name));
+        Assert.All(Renderers(far), r => Assert.True(r.Enabled, r.SceneObject.Name));
+        Assert.All(Renderers(run.Control), r => Assert.True(r.Enabled, r.SceneObject.Name));
+
+        near.Transform.Position = far.Transform.Position + new Vector3(1f, 0f, 0f);
+        run.Runtime.Step(3);
+        Assert.All(Renderers(near), r => Assert.True(r.Enabled, r.SceneObject.Name));
+    }
+
+    private static MeshRenderer[] Renderers(Behaviour character) =>
+        character.SceneObject.GetBehaviourInChildren<Game.Characters.HumanoidModel>()!.SceneObject.GetBehavioursInChildren<MeshRenderer>(includeInactive: true).ToArray();
+
+    [Fact]
     public void A_wall_right_behind_the_player_fades_its_figure_and_the_figure_comes_back_when_the_camera_does()
     {
         using var run = new GameSceneRun(start: false, veteran: true);

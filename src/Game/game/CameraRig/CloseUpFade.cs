@@ -32,7 +32,7 @@ public sealed class CloseUpFade : Behaviour
     {
         if (marker is null || body is null || !body.SceneObject.IsAlive) return;
         float scale = body.LocalScale.X;
-        float gap = GapToBody(Transform.Position, body.Position, scale);
+        float gap = MathUtil.DistanceToUprightCapsule(Transform.Position, body.Position, CharacterModel.Height * scale, CharacterModel.Radius * scale);
         float opacity = MathUtil.InverseLerp(GoneWithin * scale, WholeBeyond * scale, gap);
         if (opacity == Opacity) return;
         Opacity = opacity;
@@ -41,16 +41,5 @@ public sealed class CloseUpFade : Behaviour
         highlight.Rim = PlayerMarker.RimColor with { A = PlayerMarker.RimColor.A * opacity };
         // The marker is drawn through everything: no half measures for it.
         if (diamond is not null) diamond.Enabled = opacity > 0.5f;
-    }
-
-    /// <summary>Distance from <paramref name="eye"/> to the surface of the upright capsule a character of this
-    /// scale fills, standing at <paramref name="feet"/>; negative inside it.</summary>
-    internal static float GapToBody(Vector3 eye, Vector3 feet, float scale)
-    {
-        float radius = CharacterModel.Radius * scale;
-        float bottom = feet.Y + radius;
-        float top = feet.Y + CharacterModel.Height * scale - radius;
-        var axis = new Vector3(feet.X, Math.Clamp(eye.Y, bottom, MathF.Max(bottom, top)), feet.Z);
-        return Vector3.Distance(eye, axis) - radius;
     }
 }

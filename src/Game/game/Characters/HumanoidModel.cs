@@ -95,6 +95,18 @@ public sealed class HumanoidModel : Behaviour
     /// <summary>Whether the figure is posed in full whenever it is near the camera, outside the crowd's budget; the player's own.</summary>
     public bool KeepsFullDetail { get; set; }
 
+    /// <summary>A figure of the crowd whose body comes nearer the camera than this, in its own units (it stands
+    /// <see cref="HumanoidParts.Height"/> tall), is not drawn: right at the lens it would fill the picture and hide
+    /// the player. It shows again beyond <see cref="ShownBeyond"/>, so one at the edge does not flicker.</summary>
+    public const float HiddenWithin = 1.4f;
+
+    public const float ShownBeyond = 1.8f;
+
+    /// <summary>Whether the figure is left undrawn for standing right at the camera's lens; never the player's.</summary>
+    public bool HiddenUpClose { get; private set; }
+
+    private MeshRenderer[]? renderers;
+
     protected override void Awake() => stagger = Runtime.Animation.NextStagger();
 
     protected override void LateUpdate()
@@ -115,10 +127,26 @@ public sealed class HumanoidModel : Behaviour
     {
         var view = animation.View;
         if (!view.HasCamera) return PoseDetail.Full;
-        float distanceSquared = Vector3.DistanceSquared(view.Eye, Transform.Position);
+        var feet = Transform.Position;
+        float distanceSquared = Vector3.DistanceSquared(view.Eye, feet);
+        if (!KeepsFullDetail) KeepOffTheLens(view.Eye, feet, distanceSquared);
         var detail = view.Choose(distanceSquared);
         if (detail != PoseDetail.Full || KeepsFullDetail) return detail;
         return animation.FullDetail.Admit(frame, distanceSquared, Detail == PoseDetail.Full) ? PoseDetail.Full : PoseDetail.Shared;
+    }
+
+    private void KeepOffTheLens(Vector3 eye, Vector3 feet, float distanceSquared)
+    {
+        float scale = Transform.LossyScale.X;
+        float within = (HiddenUpClose ? ShownBeyond : HiddenWithin) * scale;
+        // Most of the crowd is farther than a body's height from the eye: no capsule to measure.
+        float reach = within + HumanoidParts.Height * scale;
+        bool hide = distanceSquared < reach * reach
+            && MathUtil.DistanceToUprightCapsule(eye, feet, HumanoidParts.Height * scale, HumanoidParts.BodyRadius * scale) < within;
+        if (hide == HiddenUpClose) return;
+        HiddenUpClose = hide;
+        renderers ??= SceneObject.GetBehavioursInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        foreach (var renderer in renderers) renderer.Enabled = !hide;
     }
 
     internal void Setup(HumanoidLook look, Transform[] jointTransforms, MeshRenderer?[] limbRenderers, Transform hair, Transform top, Transform trousers, SceneObject hammer)

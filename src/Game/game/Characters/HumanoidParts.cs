@@ -16,6 +16,9 @@ internal static class HumanoidParts
     /// <summary>Top of the head above the feet, at scale 1.</summary>
     public const float Height = 1.85f;
 
+    /// <summary>The body as an upright capsule round its middle, at scale 1: about to the shoulders' ends.</summary>
+    public const float BodyRadius = 0.3f;
+
     private static readonly Color Dark = new(0.12f, 0.1f, 0.1f);
     private static readonly Color Sole = new(0.24f, 0.24f, 0.26f);
 
