@@ -4,7 +4,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. +Y is up, +Z forward, +X right.
-/// World values are cached and recomputed on demand after a change anywhere above.
+/// World values are cached and recomputed on demand after a change anywhere above; the world matrix and the
+/// world rotation each have their own cache, so reading a rotation never builds a matrix. A root's world
+/// position and rotation are its local ones, and a child at its parent's origin is where its parent is: both
+/// are read without a matrix.
 /// </summary>
 public sealed class Transform
 {
@@ -14,7 +17,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool dirty = true;
+    // A flag set here is set on every descendant too, so an invalidation stops at a subtree already stale.
+    private bool matrixDirty = true;
+    private bool rotationDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -30,19 +35,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Invalidate(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Invalidate();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Invalidate(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -53,13 +74,29 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if (Parent is null) return localPosition;
+            // At its parent's origin a transform is where the parent is, whatever its own rotation and scale.
+            return localPosition == Vector3.Zero ? Parent.Position : LocalToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationDirty = false;
+                // A root answers from its locals and keeps its flag; clear it now that a child's rotation is fresh.
+                Parent.rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -163,10 +200,8 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        else
-        {
-            Invalidate();
-        }
+        // Always: the world caches follow the new parent even when no local value changed.
+        Invalidate();
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -219,25 +254,33 @@ public sealed class Transform
     private void Invalidate()
     {
         Version++;
-        if (dirty) return;
-        dirty = true;
+        if (matrixDirty && rotationDirty) return;
+        matrixDirty = true;
+        rotationDirty = true;
         foreach (var child in children) child.Invalidate();
     }
 
     private void Refresh()
     {
-        if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (Parent is null)
+        if (!matrixDirty) return;
+        var local = LocalMatrix();
+        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        matrixDirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written straight into one affine matrix instead of multiplying three.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        if (localScale != Vector3.One)
         {
-            localToWorld = local;
-            worldRotation = localRotation;
+            m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+            m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+            m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
         }
-        else
-        {
-            localToWorld = local * Parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-        }
-        dirty = false;
+        m.M41 = localPosition.X;
+        m.M42 = localPosition.Y;
+        m.M43 = localPosition.Z;
+        return m;
     }
 }
