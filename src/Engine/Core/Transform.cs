@@ -17,7 +17,10 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    // A flag set here is set on every descendant too, so an invalidation stops at a subtree already stale.
+    // Each flag set here is set on every descendant too, so a walk that sets one stops where it is already set.
+    // Unread: no world value was asked of this transform or below since its last change, so the next change
+    // bumps no version below it. Apart from it, the two caches say what must be computed again.
+    private bool unread = true;
     private bool matrixDirty = true;
     private bool rotationDirty = true;
 
@@ -37,9 +40,9 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (value == localPosition) return;
+            bool moved = value != localPosition;
             localPosition = value;
-            Invalidate();
+            Invalidate(bump: true, moved);
         }
     }
 
@@ -49,9 +52,9 @@ public sealed class Transform
         set
         {
             var normalized = Quaternion.Normalize(value);
-            if (normalized == localRotation) return;
+            bool moved = normalized != localRotation;
             localRotation = normalized;
-            Invalidate();
+            Invalidate(bump: true, moved);
         }
     }
 
@@ -60,9 +63,9 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (value == localScale) return;
+            bool moved = value != localScale;
             localScale = value;
-            Invalidate();
+            Invalidate(bump: true, moved);
         }
     }
 
@@ -76,6 +79,7 @@ public sealed class Transform
     {
         get
         {
+            MarkRead();
             if (Parent is null) return localPosition;
             // At its parent's origin a transform is where the parent is, whatever its own rotation and scale.
             return localPosition == Vector3.Zero ? Parent.Position : LocalToWorld.Translation;
@@ -87,6 +91,7 @@ public sealed class Transform
     {
         get
         {
+            MarkRead();
             if (Parent is null) return localRotation;
             if (rotationDirty)
             {
@@ -120,7 +125,12 @@ public sealed class Transform
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return localToWorld; }
+        get
+        {
+            MarkRead();
+            Refresh();
+            return localToWorld;
+        }
     }
 
     public Matrix4x4 WorldToLocal
@@ -200,8 +210,12 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        // Always: the world caches follow the new parent even when no local value changed.
-        Invalidate();
+        else
+        {
+            Invalidate(bump: true, moved: true);
+        }
+        // The world caches follow the new parent even when no local value changed.
+        Invalidate(bump: false, moved: true);
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -251,13 +265,30 @@ public sealed class Transform
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void Invalidate()
+    /// <summary>
+    /// Every write bumps the version here and, below, as far as the subtree was read since; a write that
+    /// <paramref name="moved"/> the transform also drops the cached world values below. A write of the value
+    /// already there keeps the caches, which still hold.
+    /// </summary>
+    private void Invalidate(bool bump, bool moved)
     {
-        Version++;
-        if (matrixDirty && rotationDirty) return;
-        matrixDirty = true;
-        rotationDirty = true;
-        foreach (var child in children) child.Invalidate();
+        if (bump) Version++;
+        bool bumpBelow = bump && !unread;
+        if (bump) unread = true;
+        bool dropBelow = moved && !(matrixDirty && rotationDirty);
+        if (moved)
+        {
+            matrixDirty = true;
+            rotationDirty = true;
+        }
+        if (!bumpBelow && !dropBelow) return;
+        foreach (var child in children) child.Invalidate(bumpBelow, dropBelow);
+    }
+
+    /// <summary>A world value was asked of this transform, so it and everything above count as read.</summary>
+    private void MarkRead()
+    {
+        for (var t = this; t is not null && t.unread; t = t.Parent) t.unread = false;
     }
 
     private void Refresh()

@@ -36,14 +36,21 @@ public sealed class TransformCacheTests : IDisposable
     }
 
     [Fact]
-    public void Version_moves_below_every_change_even_when_only_rotations_were_read()
+    public void Version_moves_below_every_change_whatever_was_read()
     {
         var root = new SceneObject("root").Transform;
         var mid = new SceneObject("mid", root).Transform;
         var leaf = new SceneObject("leaf", mid).Transform;
+        var atOrigin = new SceneObject("at origin", root).Transform;
         mid.LocalPosition = new Vector3(0f, 1f, 0f);
         for (int i = 1; i <= 3; i++)
         {
+            // Read where the shortcut builds no matrix: the next move must still show in the version.
+            int seenAtOrigin = atOrigin.Version;
+            Assert.Equal(root.Position, atOrigin.Position);
+            root.Position = new Vector3(i, 0.5f, 0f);
+            Assert.NotEqual(seenAtOrigin, atOrigin.Version);
+
             int seen = leaf.Version;
             _ = leaf.Rotation;
             root.Position = new Vector3(i, 0f, 0f);
@@ -59,26 +66,44 @@ public sealed class TransformCacheTests : IDisposable
     }
 
     [Fact]
-    public void Writing_the_value_already_there_changes_no_version()
+    public void Writing_the_value_already_there_still_bumps_versions_and_a_later_move_still_shows_below()
     {
         var root = new SceneObject("root").Transform;
         var child = new SceneObject("child", root).Transform;
-        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        var leaf = new SceneObject("leaf", child).Transform;
+        child.LocalPosition = new Vector3(0f, 1f, 0f);
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
         root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
-        root.LocalScale = new Vector3(2f, 1f, 1f);
-        _ = child.LocalToWorld;
-        int rootVersion = root.Version, childVersion = child.Version;
+        Same(leaf, "at first");
+        int rootVersion = root.Version, leafVersion = leaf.Version;
 
-        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        // Colliders take any write as a move, so a write of the same pose counts as one.
+        root.LocalPosition = root.LocalPosition;
         root.LocalRotation = root.LocalRotation;
-        root.LocalScale = new Vector3(2f, 1f, 1f);
-        root.Position = root.Position;
-        Assert.Equal(rootVersion, root.Version);
-        Assert.Equal(childVersion, child.Version);
-
-        root.LocalScale = new Vector3(2f, 1f, 1.5f);
+        root.LocalScale = root.LocalScale;
         Assert.NotEqual(rootVersion, root.Version);
-        Assert.NotEqual(childVersion, child.Version);
+        Assert.NotEqual(leafVersion, leaf.Version);
+
+        // Moved before anything is read again: the caches kept by the same-pose write must go now.
+        root.LocalScale = new Vector3(2f, 1f, 1.5f);
+        root.Position = new Vector3(4f, 0f, 0f);
+        Same(leaf, "after a move");
+        Same(child, "after a move");
+    }
+
+    [Fact]
+    public void A_rotation_read_alone_follows_every_turn_above()
+    {
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child", root).Transform;
+        var leaf = new SceneObject("leaf", child).Transform;
+        leaf.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+        for (int i = 1; i <= 3; i++)
+        {
+            Assert.Equal(ReferenceRotation(leaf), leaf.Rotation);
+            root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f * i);
+        }
+        Same(leaf, "after the turns");
     }
 
     private static List<Transform> Build(string hierarchy)
