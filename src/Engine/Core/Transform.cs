@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -6,8 +7,9 @@ namespace Engine.Core;
 /// Position, rotation and scale of a scene object relative to its parent. +Y is up, +Z forward, +X right.
 /// World values are cached and recomputed on demand after a change anywhere above; the world matrix and the
 /// world rotation each have their own cache, so reading a rotation never builds a matrix. A root's world
-/// position and rotation are its local ones, and a child at its parent's origin is where its parent is: both
-/// are read without a matrix.
+/// position and rotation are its local ones, a child at its parent's origin is where its parent is, and under a
+/// parent whose world matrix is the identity (a holder at the origin) a position is its local one: all are read
+/// without building or inverting a matrix.
 /// </summary>
 public sealed class Transform
 {
@@ -17,6 +19,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // Whether the cached world matrix is the identity: a holder at the origin, whose children's world values are their local ones.
+    private bool worldIdentity = true;
     // Each flag set here is set on every descendant too, so a walk that sets one stops where it is already set.
     // Unread: no world value was asked of this transform or below since its last change, so the next change
     // bumps no version below it. Apart from it, the two caches say what must be computed again.
@@ -82,7 +86,9 @@ public sealed class Transform
             MarkRead();
             if (Parent is null) return localPosition;
             // At its parent's origin a transform is where the parent is, whatever its own rotation and scale.
-            return localPosition == Vector3.Zero ? Parent.Position : LocalToWorld.Translation;
+            if (localPosition == Vector3.Zero) return Parent.Position;
+            Parent.Refresh();
+            return Parent.worldIdentity ? localPosition : LocalToWorld.Translation;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
@@ -257,8 +263,19 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var toWorld = LocalToWorld;
+        return worldIdentity ? local : Vector3.Transform(local, toWorld);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var toWorld = LocalToWorld;
+        if (worldIdentity) return world;
+        Matrix4x4.Invert(toWorld, out var toLocal);
+        return Vector3.Transform(world, toLocal);
+    }
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
@@ -270,19 +287,25 @@ public sealed class Transform
     /// <paramref name="moved"/> the transform also drops the cached world values below. A write of the value
     /// already there keeps the caches, which still hold.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Invalidate(bool bump, bool moved)
     {
         if (bump) Version++;
         bool bumpBelow = bump && !unread;
-        if (bump) unread = true;
         bool dropBelow = moved && !(matrixDirty && rotationDirty);
+        if (bump) unread = true;
         if (moved)
         {
             matrixDirty = true;
             rotationDirty = true;
         }
-        if (!bumpBelow && !dropBelow) return;
-        foreach (var child in children) child.Invalidate(bumpBelow, dropBelow);
+        // Posing a figure nobody reads writes joints whose subtrees are already stale: no call at all.
+        if (bumpBelow || dropBelow) InvalidateChildren(bumpBelow, dropBelow);
+    }
+
+    private void InvalidateChildren(bool bump, bool moved)
+    {
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate(bump, moved);
     }
 
     /// <summary>A world value was asked of this transform, so it and everything above count as read.</summary>
@@ -295,7 +318,13 @@ public sealed class Transform
     {
         if (!matrixDirty) return;
         var local = LocalMatrix();
-        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        if (Parent is null) localToWorld = local;
+        else
+        {
+            var parentToWorld = Parent.LocalToWorld;
+            localToWorld = Parent.worldIdentity ? local : local * parentToWorld;
+        }
+        worldIdentity = localToWorld.IsIdentity;
         matrixDirty = false;
     }
 

@@ -13,7 +13,7 @@ public sealed class TransformCacheTests : IDisposable
 
     public void Dispose() => runtime.Dispose();
 
-    public static TheoryData<string> Hierarchies => new() { "root", "scaled child", "child at parent origin", "non-uniform chain", "reparented", "reparented in place" };
+    public static TheoryData<string> Hierarchies => new() { "root", "scaled child", "child at parent origin", "non-uniform chain", "reparented", "reparented in place", "under a holder at the origin" };
 
     [Theory]
     [MemberData(nameof(Hierarchies))]
@@ -32,6 +32,17 @@ public sealed class TransformCacheTests : IDisposable
             root.Position += new Vector3(0.25f, -0.5f, 1.5f);
             root.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f * round, 0.1f, -0.2f) * root.Rotation;
             chain[^1].LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.2f, 0.4f * round, 0.1f);
+
+            var leaf = chain[^1];
+            var target = new Vector3(round, 2f, -1f);
+            leaf.Position = target;
+            var expected = target;
+            if (leaf.Parent is { } parent)
+            {
+                Matrix4x4.Invert(Reference(parent), out var toLocal);
+                expected = Vector3.Transform(target, toLocal);
+            }
+            Assert.Equal(expected, leaf.LocalPosition);
         }
     }
 
@@ -143,6 +154,14 @@ public sealed class TransformCacheTests : IDisposable
                 moved.SetParent(other);
                 chain.Insert(0, other);
                 chain.Remove(root);
+                break;
+            case "under a holder at the origin":
+                // The holder never moves until the first round moves it off the origin.
+                var holder = new SceneObject("holder").Transform;
+                var held = Add(holder, new Vector3(1f, 2f, 3f), new Vector3(1.3f), 0.8f);
+                Add(held, new Vector3(0f, 0.5f, -0.2f), Vector3.One, -0.3f);
+                chain.Remove(root);
+                chain.Insert(0, holder);
                 break;
             case "reparented in place":
                 // Under a parent with no pose of its own the locals stay as they were; the caches must still follow the new parent.
