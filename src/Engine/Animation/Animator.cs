@@ -16,6 +16,9 @@ public sealed class Animator : Behaviour, ISlotted
     private AnimatorLayerPlayback[] layers = [];
     private float[] values = [];
     private float[] dampVelocity = [];
+    // The last name asked of GetFloatOrZero and its parameter: a figure asks the same one every time it is posed.
+    private string? askedName;
+    private AnimatorParameter? asked;
 
     public AnimatorController? Controller
     {
@@ -23,6 +26,7 @@ public sealed class Animator : Behaviour, ISlotted
         set
         {
             controller = value;
+            askedName = null;
             values = value is null ? [] : new float[value.Parameters.Count];
             dampVelocity = new float[values.Length];
             if (value is null) { layers = []; return; }
@@ -66,7 +70,16 @@ public sealed class Animator : Behaviour, ISlotted
     public float GetFloat(string name) => Find(name) is { } p ? values[p.Index] : 0f;
 
     /// <summary>The float parameter's value, or 0 without a warning when the controller has no such parameter.</summary>
-    public float GetFloatOrZero(string name) => controller?.Find(name) is { } p ? values[p.Index] : 0f;
+    public float GetFloatOrZero(string name)
+    {
+        // Only a found parameter is kept: a controller may gain the name later.
+        if (asked is null || !ReferenceEquals(name, askedName))
+        {
+            asked = controller?.Find(name);
+            askedName = name;
+        }
+        return asked is { } p ? values[p.Index] : 0f;
+    }
     public int GetInteger(string name) => Find(name) is { } p ? (int)values[p.Index] : 0;
     public bool GetBool(string name) => Find(name) is { } p && values[p.Index] != 0f;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Engine.Core;
 
@@ -13,13 +14,14 @@ internal static class MessageDispatch
         var behaviours = target.Behaviours;
         int count = behaviours.Count;
         var snapshot = ArrayPool<Behaviour>.Shared.Rent(count);
+        var named = MethodLookup.Named(methodName);
         for (int i = 0; i < count; i++) snapshot[i] = behaviours[i];
         bool delivered = false;
         try
         {
             for (int i = 0; i < count; i++)
             {
-                if (snapshot[i].IsLive && Deliver(snapshot[i], methodName, argument)) delivered = true;
+                if (snapshot[i].IsLive && Deliver(named, snapshot[i], methodName, argument)) delivered = true;
             }
         }
         finally
@@ -30,18 +32,13 @@ internal static class MessageDispatch
         return delivered;
     }
 
-    private static bool Deliver(Behaviour b, string methodName, object? argument)
+    private static bool Deliver(ConcurrentDictionary<Type, MethodLookup.Found[]> named, Behaviour b, string methodName, object? argument)
     {
-        foreach (var m in MethodLookup.Find(b.GetType(), methodName))
+        foreach (var m in MethodLookup.Find(named, b.GetType(), methodName))
         {
-            if (m.Parameter is null)
+            if (m.Parameter is null || (argument is null ? !m.Parameter.IsValueType : m.Parameter.IsInstanceOfType(argument)))
             {
-                MethodLookup.Call(m.Method, b, null);
-                return true;
-            }
-            if (argument is null ? !m.Parameter.IsValueType : m.Parameter.IsInstanceOfType(argument))
-            {
-                MethodLookup.Call(m.Method, b, [argument]);
+                MethodLookup.Call(in m, b, argument);
                 return true;
             }
         }

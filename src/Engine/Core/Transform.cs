@@ -1,10 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. +Y is up, +Z forward, +X right.
-/// World values are cached and recomputed on demand after a change anywhere above.
+/// World values are cached and recomputed on demand after a change anywhere above; the world matrix and the
+/// world rotation each have their own cache, so reading a rotation never builds a matrix. A root's world
+/// position and rotation are its local ones, a child at its parent's origin is where its parent is, and under a
+/// parent whose world matrix is the identity (a holder at the origin) a position is its local one: all are read
+/// without building or inverting a matrix.
 /// </summary>
 public sealed class Transform
 {
@@ -14,7 +19,14 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool dirty = true;
+    // Whether the cached world matrix is the identity: a holder at the origin, whose children's world values are their local ones.
+    private bool worldIdentity = true;
+    // Each flag set here is set on every descendant too, so a walk that sets one stops where it is already set.
+    // Unread: no world value was asked of this transform or below since its last change, so the next change
+    // bumps no version below it. Apart from it, the two caches say what must be computed again.
+    private bool unread = true;
+    private bool matrixDirty = true;
+    private bool rotationDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -30,19 +42,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Invalidate(); }
+        set
+        {
+            bool moved = value != localPosition;
+            localPosition = value;
+            Invalidate(bump: true, moved);
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            bool moved = normalized != localRotation;
+            localRotation = normalized;
+            Invalidate(bump: true, moved);
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Invalidate(); }
+        set
+        {
+            bool moved = value != localScale;
+            localScale = value;
+            Invalidate(bump: true, moved);
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -53,13 +81,33 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            MarkRead();
+            if (Parent is null) return localPosition;
+            // At its parent's origin a transform is where the parent is, whatever its own rotation and scale.
+            if (localPosition == Vector3.Zero) return Parent.Position;
+            Parent.Refresh();
+            return Parent.worldIdentity ? localPosition : LocalToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            MarkRead();
+            if (Parent is null) return localRotation;
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationDirty = false;
+                // A root answers from its locals and keeps its flag; clear it now that a child's rotation is fresh.
+                Parent.rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -83,7 +131,12 @@ public sealed class Transform
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return localToWorld; }
+        get
+        {
+            MarkRead();
+            Refresh();
+            return localToWorld;
+        }
     }
 
     public Matrix4x4 WorldToLocal
@@ -165,8 +218,10 @@ public sealed class Transform
         }
         else
         {
-            Invalidate();
+            Invalidate(bump: true, moved: true);
         }
+        // The world caches follow the new parent even when no local value changed.
+        Invalidate(bump: false, moved: true);
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -208,36 +263,84 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var toWorld = LocalToWorld;
+        return worldIdentity ? local : Vector3.Transform(local, toWorld);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var toWorld = LocalToWorld;
+        if (worldIdentity) return world;
+        Matrix4x4.Invert(toWorld, out var toLocal);
+        return Vector3.Transform(world, toLocal);
+    }
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void Invalidate()
+    /// <summary>
+    /// Every write bumps the version here and, below, as far as the subtree was read since; a write that
+    /// <paramref name="moved"/> the transform also drops the cached world values below. A write of the value
+    /// already there keeps the caches, which still hold.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Invalidate(bool bump, bool moved)
     {
-        Version++;
-        if (dirty) return;
-        dirty = true;
-        foreach (var child in children) child.Invalidate();
+        if (bump) Version++;
+        bool bumpBelow = bump && !unread;
+        bool dropBelow = moved && !(matrixDirty && rotationDirty);
+        if (bump) unread = true;
+        if (moved)
+        {
+            matrixDirty = true;
+            rotationDirty = true;
+        }
+        // Posing a figure nobody reads writes joints whose subtrees are already stale: no call at all.
+        if (bumpBelow || dropBelow) InvalidateChildren(bumpBelow, dropBelow);
+    }
+
+    private void InvalidateChildren(bool bump, bool moved)
+    {
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate(bump, moved);
+    }
+
+    /// <summary>A world value was asked of this transform, so it and everything above count as read.</summary>
+    private void MarkRead()
+    {
+        for (var t = this; t is not null && t.unread; t = t.Parent) t.unread = false;
     }
 
     private void Refresh()
     {
-        if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (Parent is null)
-        {
-            localToWorld = local;
-            worldRotation = localRotation;
-        }
+        if (!matrixDirty) return;
+        var local = LocalMatrix();
+        if (Parent is null) localToWorld = local;
         else
         {
-            localToWorld = local * Parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            var parentToWorld = Parent.LocalToWorld;
+            localToWorld = Parent.worldIdentity ? local : local * parentToWorld;
         }
-        dirty = false;
+        worldIdentity = localToWorld.IsIdentity;
+        matrixDirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written straight into one affine matrix instead of multiplying three.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        if (localScale != Vector3.One)
+        {
+            m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+            m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+            m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
+        }
+        m.M41 = localPosition.X;
+        m.M42 = localPosition.Y;
+        m.M43 = localPosition.Z;
+        return m;
     }
 }

@@ -288,4 +288,23 @@ public sealed class AnimatorTests : IDisposable
         animator.Play("Idle", 1);
         Assert.True(animator.GetCurrentStateInfo(1).IsName("Wave"));
     }
+
+    [Fact]
+    public void A_float_asked_again_follows_the_value_the_name_and_the_controller()
+    {
+        var (animator, _, _) = Create();
+        animator.SetFloat("Speed", 2f);
+        Assert.Equal(2f, animator.GetFloatOrZero("Speed"));
+        animator.SetFloat("Speed", 3f);
+        Assert.Equal(3f, animator.GetFloatOrZero(new string("Speed".AsSpan())));
+        Assert.Equal(0f, animator.GetFloatOrZero("Stride"));
+
+        var other = new AnimatorController("other");
+        other.AddFloat("Stride", 1.5f);
+        other.AddFloat("Speed", 7f);
+        animator.Controller = other;
+        Assert.Equal(7f, animator.GetFloatOrZero("Speed"));
+        Assert.Equal(1.5f, animator.GetFloatOrZero("Stride"));
+        Assert.Equal(0f, animator.GetFloatOrZero("Combo"));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Engine.Tests.Core;
 
@@ -23,6 +24,23 @@ public sealed class SendMessageTests
         public Listener? Added;
 
         public void Ping() => Added ??= SceneObject.AddBehaviour<Listener>();
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public void Ping() => throw new InvalidOperationException("thrower broke on ping");
+
+        public void Named(int number) => throw new InvalidOperationException($"thrower broke on {number}");
+    }
+
+    private sealed class Collector : ILogSink
+    {
+        public readonly List<string> Lines = [];
+
+        public void Write(in LogEntry entry)
+        {
+            lock (Lines) Lines.Add(entry.Message);
+        }
     }
 
     [Theory]
@@ -55,5 +73,28 @@ public sealed class SendMessageTests
         o.SendMessage("Ping");
         Assert.Equal(["ping"], adder.Added.Heard);
         Assert.Equal(["ping", "ping"], first.Heard);
+    }
+
+    [Theory]
+    [InlineData("Ping", null, "thrower broke on ping", "ping")]
+    [InlineData("Named", 4, "thrower broke on 4", "number 4")]
+    public void A_receiver_that_throws_is_logged_and_the_others_still_hear(string method, object? argument, string logged, string heard)
+    {
+        using var runtime = new Runtime();
+        var sink = new Collector();
+        Log.AddSink(sink);
+        try
+        {
+            var o = new SceneObject("Target");
+            o.AddBehaviour<Thrower>();
+            var listener = o.AddBehaviour<Listener>();
+            Assert.True(o.SendMessage(method, argument));
+            Assert.Equal([heard], listener.Heard);
+            lock (sink.Lines) Assert.Single(sink.Lines, line => line.Contains(logged, StringComparison.Ordinal) && line.Contains(nameof(InvalidOperationException), StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
     }
 }
