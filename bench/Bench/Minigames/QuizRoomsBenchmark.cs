@@ -1,3 +1,4 @@
+using Bench.Navigation;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -41,7 +42,9 @@ public sealed class QuizRoomsBenchmark : IBenchmark
             runtime.Step(frames);
             return;
         }
+        var plans = PlanRates.Start(runtime);
         report.AddFrames($"{bots} bots", runtime, frames);
+        plans.Add(report, $"{bots} bots", frames / 60.0);
         var manager = SceneObject.FindFirst<PuzzleManager>()!;
         report.Add($"{bots} bots: reveals in {frames / 60} s", manager.reveals, "");
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");

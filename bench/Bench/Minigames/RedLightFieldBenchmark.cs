@@ -1,3 +1,4 @@
+using Bench.Navigation;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -42,7 +43,9 @@ public sealed class RedLightFieldBenchmark : IBenchmark
             runtime.Step(frames);
             return;
         }
+        var plans = PlanRates.Start(runtime);
         report.AddFrames($"{bots} bots", runtime, frames);
+        plans.Add(report, $"{bots} bots", frames / 60.0);
         var crowd = SceneObject.FindFirst<BotCrowd>()!;
         report.Add($"{bots} bots: deaths in {frames / 60} s", crowd.Deaths, "");
         PlayerView.AddDetails(report, $"{bots} bots");

@@ -167,7 +167,7 @@ public sealed class NavAgent : Behaviour, ISlotted
     }
 
     /// <summary>Starts this agent's queued plan; false when there is nothing to plan.</summary>
-    internal bool BeginPlan(NavPathfinder pathfinder)
+    internal bool BeginPlan(NavPathfinder pathfinder, PlanCounts counts)
     {
         if (!hasDestination || world?.Surface is null) { PathPending = false; return false; }
         // Carried over a link, the agent is between nodes, in the air over a gap: snapping it there would lose
@@ -185,6 +185,10 @@ public sealed class NavAgent : Behaviour, ISlotted
             path.Clear();
             return false;
         }
+        float tolerance = world.Surface.CellSize * 0.5f;
+        if (!HasPath || Vector3.DistanceSquared(destination, plannedDestination) > tolerance * tolerance) counts.NewDestination++;
+        else if (plannedVersion != world.Surface.Version) counts.SurfaceChanged++;
+        else counts.SameDestination++;
         plannedDestination = destination;
         plannedVersion = world.Surface.Version;
         pathfinder.Begin(node, FootPosition, destination);
@@ -258,17 +262,20 @@ public sealed class NavAgent : Behaviour, ISlotted
         if (node < 0) { Velocity = Vector3.Zero; return; }
         if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending) world!.RequestPath(this);
 
-        var foot = FootPosition;
+        // The pose is read once, before anything is written: a read after the write would rebuild the matrix just dirtied.
+        var offset = new Vector3(0f, BaseOffset, 0f);
+        var foot = Transform.Position - offset;
         var desired = Vector3.Zero;
         float stepLimit = float.MaxValue;
         if (HasPath && !IsStopped && Speed > 0f)
         {
             if (AdvanceCorners(foot, surface)) return;
-            float remaining = RemainingDistance;
             bool last = corner >= path.CornerCount - 1;
+            var toward = path.Corner(Math.Min(corner, path.CornerCount - 1));
+            float remaining = corner >= path.CornerCount ? 0f : Vector3.Distance(foot, toward) + path.LengthFrom(corner);
             if (remaining > StoppingDistance + 1e-4f)
             {
-                var toCorner = path.Corner(Math.Min(corner, path.CornerCount - 1)) - foot;
+                var toCorner = toward - foot;
                 toCorner.Y = 0f;
                 float distance = toCorner.Length();
                 float speed = Speed;
@@ -284,11 +291,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         float stepLength = step.Length();
         if (stepLength > stepLimit) step *= stepLimit / stepLength;
         // A stopped agent stands its ground; the others steer round it.
-        if (ParticipatesInAvoidance && !IsStopped)
-        {
-            var push = hash.Separation(index, surface.Settings.AgentHeight);
-            step += push * MathF.Min(1f, SeparationGain * dt);
-        }
+        if (ParticipatesInAvoidance && !IsStopped) step += hash.Separation(index) * MathF.Min(1f, SeparationGain * dt);
         if (step.LengthSquared() < 1e-12f) { Velocity = Vector3.Zero; return; }
 
         var target = foot + step;
@@ -303,10 +306,13 @@ public sealed class NavAgent : Behaviour, ISlotted
         }
         node = reached;
         target.Y = surface.HeightAt(node, target.X, target.Z);
-        Transform.Position = target + new Vector3(0f, BaseOffset, 0f);
         Velocity = (target - foot) / dt;
         if (UpdateRotation && velocity.LengthSquared() > 0.01f)
-            Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+        {
+            var turned = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+            Transform.SetPositionAndRotation(target + offset, turned);
+        }
+        else Transform.Position = target + offset;
         lastTransformVersion = Transform.Version;
     }
 
