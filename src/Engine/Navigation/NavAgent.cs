@@ -260,7 +260,8 @@ public sealed class NavAgent : Behaviour, ISlotted
         }
         Snap(force: false);
         if (node < 0) { Velocity = Vector3.Zero; return; }
-        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending) world!.RequestPath(this);
+        // A stopped agent does not follow its path, so a changed surface is planned for when it walks again.
+        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending && !IsStopped) world!.RequestPath(this);
 
         // The pose is read once, before anything is written: a read after the write would rebuild the matrix just dirtied.
         var offset = new Vector3(0f, BaseOffset, 0f);

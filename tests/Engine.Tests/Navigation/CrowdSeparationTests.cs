@@ -75,4 +75,31 @@ public sealed class CrowdSeparationTests : IDisposable
         Assert.Equal((2L, 1L), (plans.NewDestination, plans.Partial));
         Assert.True(plans.Work > 0);
     }
+
+    [Fact]
+    public void A_stopped_agent_plans_for_a_changed_surface_once_it_walks_again_and_goes_round_the_change()
+    {
+        runtime.Navigation.Bake(NavCourse.Ground());
+        var plans = runtime.Navigation.Plans;
+        var agent = NavCourse.Agent(runtime, new Vector3(-6f, 0f, 0f));
+        var destination = new Vector3(6f, 0f, 0f);
+        agent.SetDestination(destination);
+        runtime.Step(2);
+        agent.IsStopped = true;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0f, 1f, 0f);
+        wall.AddBehaviour<NavObstacle>().Size = new Vector3(1f, 2f, 14f);
+        runtime.StepSeconds(1f);
+        Assert.Equal(0L, plans.SurfaceChanged);
+
+        agent.IsStopped = false;
+        for (int i = 0; i < 600; i++)
+        {
+            runtime.Step(1);
+            var p = agent.Transform.Position;
+            Assert.False(MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Z) < 7f, $"agent crossed the obstacle at {p}");
+        }
+        Assert.Equal(1L, plans.SurfaceChanged);
+        Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.05f);
+    }
 }
