@@ -102,7 +102,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         if (world?.Surface is null || node < 0) return false;
         float tolerance = world.Surface.CellSize * 0.5f;
         bool planned = HasPath || PathPending;
-        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && plannedVersion == world.Surface.Version) return true;
+        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && (plannedVersion == world.Surface.Version || KeepsPath(world.Surface))) return true;
         world.RequestPath(this);
         return true;
     }
@@ -261,7 +261,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         Snap(force: false);
         if (node < 0) { Velocity = Vector3.Zero; return; }
         // A stopped agent does not follow its path, so a changed surface is planned for when it walks again.
-        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending && !IsStopped) world!.RequestPath(this);
+        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending && !IsStopped && !KeepsPath(surface)) world!.RequestPath(this);
 
         // The pose is read once, before anything is written: a read after the write would rebuild the matrix just dirtied.
         var offset = new Vector3(0f, BaseOffset, 0f);
@@ -315,6 +315,29 @@ public sealed class NavAgent : Behaviour, ISlotted
         }
         else Transform.Position = target + offset;
         lastTransformVersion = Transform.Version;
+    }
+
+    /// <summary>
+    /// Whether the path planned before the surface changed still holds: the change only took nodes away and the
+    /// rest of the complete path, walked straight from the agent, crosses none of them. Such a path is still as
+    /// short as any, so it is kept as if planned anew.
+    /// </summary>
+    private bool KeepsPath(NavSurface surface)
+    {
+        if (PathPending || !HasPath || path.Status != NavPathStatus.Complete || surface.OpenedVersion > plannedVersion || node < 0) return false;
+        var from = FootPosition;
+        int at = node;
+        float reach = surface.Settings.StepHeight + 0.1f;
+        for (int i = corner; i < path.CornerCount; i++)
+        {
+            if (path.LinkEdgeAt(i) >= 0) return false;
+            var to = path.Corner(i);
+            if (!surface.Walk(at, from, to, out int end) || end != surface.FindNode(to, reach)) return false;
+            from = to;
+            at = end;
+        }
+        plannedVersion = surface.Version;
+        return true;
     }
 
     /// <summary>Passes corners already reached; answers true when the agent has arrived at a link and stops on it.</summary>

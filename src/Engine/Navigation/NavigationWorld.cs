@@ -168,7 +168,7 @@ public sealed class NavigationWorld
             o.Changed = false;
             o.CarvedVersion = version;
             // A small move that covers the same nodes leaves every planned path valid.
-            if (!wasCarving || !SameNodes(previousCarve, o.CarvedNodes)) surface.MarkChanged();
+            if (!wasCarving || !SameNodes(previousCarve, o.CarvedNodes)) surface.MarkChanged(opened: wasCarving);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class NavigationWorld
     {
         if (!obstacle.IsCarving) return;
         surface?.Uncarve(obstacle.CarvedNodes);
-        surface?.MarkChanged();
+        surface?.MarkChanged(opened: true);
         obstacle.IsCarving = false;
     }
 

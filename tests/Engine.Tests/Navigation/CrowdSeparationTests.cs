@@ -61,7 +61,7 @@ public sealed class CrowdSeparationTests : IDisposable
         Assert.Equal((1L, 0L, 0L, 0L), (plans.NewDestination, plans.SurfaceChanged, plans.SameDestination, plans.Partial));
 
         var wall = new SceneObject("wall");
-        wall.Transform.Position = new Vector3(0f, 1f, 5f);
+        wall.Transform.Position = new Vector3(0f, 1f, 0f);
         wall.AddBehaviour<NavObstacle>().Size = new Vector3(1f, 2f, 2f);
         runtime.Step(2);
         Assert.Equal((1L, 1L, 0L), (plans.NewDestination, plans.SurfaceChanged, plans.SameDestination));
@@ -101,5 +101,48 @@ public sealed class CrowdSeparationTests : IDisposable
         }
         Assert.Equal(1L, plans.SurfaceChanged);
         Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.05f);
+    }
+
+    /// <summary>
+    /// Carving off the path keeps it, carving across it or giving nodes back plans anew; walking on, the agent
+    /// never crosses a carved wall and arrives either way.
+    /// </summary>
+    [Theory]
+    [InlineData(8f, true, 0L)]
+    [InlineData(0f, true, 1L)]
+    [InlineData(8f, false, 1L)]
+    public void A_changed_surface_keeps_a_path_that_avoids_the_change_and_plans_the_others_anew(float wallZ, bool switchedOn, long replans)
+    {
+        runtime.Navigation.Bake(NavCourse.Ground());
+        var plans = runtime.Navigation.Plans;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0f, 1f, wallZ);
+        wall.AddBehaviour<NavObstacle>().Size = new Vector3(1f, 2f, 6f);
+        wall.SetActive(!switchedOn);
+        var agent = NavCourse.Agent(runtime, new Vector3(-6f, 0f, 0f));
+        var destination = new Vector3(6f, 0f, 0f);
+        agent.SetDestination(destination);
+        runtime.Step(2);
+        var before = Corners(agent.Path);
+
+        wall.SetActive(switchedOn);
+        runtime.Step(2);
+        Assert.Equal(replans, plans.SurfaceChanged);
+        if (replans == 0) Assert.Equal(before, Corners(agent.Path));
+        for (int i = 0; i < 300; i++)
+        {
+            agent.SetDestination(destination);
+            runtime.Step(1);
+            var p = agent.Transform.Position;
+            Assert.False(switchedOn && MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Z - wallZ) < 3f, $"agent crossed the wall at {p}");
+        }
+        Assert.True(NavCourse.Horizontal(agent.Transform.Position, destination) < 0.05f);
+    }
+
+    private static List<Vector3> Corners(NavPath path)
+    {
+        var corners = new List<Vector3>();
+        for (int i = 0; i < path.CornerCount; i++) corners.Add(path.Corner(i));
+        return corners;
     }
 }
