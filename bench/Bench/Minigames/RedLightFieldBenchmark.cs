@@ -1,5 +1,5 @@
-using Bench.Navigation;
 using System.Numerics;
+using Bench.Navigation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Navigation;
