@@ -102,7 +102,9 @@ public sealed class NavAgent : Behaviour, ISlotted
         if (world?.Surface is null || node < 0) return false;
         float tolerance = world.Surface.CellSize * 0.5f;
         bool planned = HasPath || PathPending;
-        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && (plannedVersion == world.Surface.Version || KeepsPath(world.Surface))) return true;
+        // A stopped agent plans for a changed surface once it walks again (see Move).
+        bool current = plannedVersion == world.Surface.Version || IsStopped || KeepsPath(world.Surface);
+        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && current) return true;
         world.RequestPath(this);
         return true;
     }

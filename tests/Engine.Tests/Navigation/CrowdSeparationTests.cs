@@ -89,12 +89,17 @@ public sealed class CrowdSeparationTests : IDisposable
         var wall = new SceneObject("wall");
         wall.Transform.Position = new Vector3(0f, 1f, 0f);
         wall.AddBehaviour<NavObstacle>().Size = new Vector3(1f, 2f, 14f);
-        runtime.StepSeconds(1f);
+        for (int i = 0; i < 60; i++)
+        {
+            agent.SetDestination(destination);
+            runtime.Step(1);
+        }
         Assert.Equal(0L, plans.SurfaceChanged);
 
         agent.IsStopped = false;
         for (int i = 0; i < 600; i++)
         {
+            agent.SetDestination(destination);
             runtime.Step(1);
             var p = agent.Transform.Position;
             Assert.False(MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Z) < 7f, $"agent crossed the obstacle at {p}");
