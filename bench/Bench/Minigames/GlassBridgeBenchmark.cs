@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.Navigation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Course;
@@ -46,7 +47,9 @@ public sealed class GlassBridgeBenchmark : IBenchmark
             runtime.Step(frames);
             return;
         }
+        var plans = PlanRates.Start(runtime);
         report.AddFrames($"{bots} bots", runtime, frames);
+        plans.Add(report, $"{bots} bots", frames / 60.0);
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");
         report.Add($"{bots} bots: crossed in {frames / 60} s", manager.Crossed, "");
         report.Add($"{bots} bots: broad-phase pairs at the end", runtime.Physics.BroadPhasePairCount, "");

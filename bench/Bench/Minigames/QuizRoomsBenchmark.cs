@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.Navigation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Course;
@@ -41,7 +42,9 @@ public sealed class QuizRoomsBenchmark : IBenchmark
             runtime.Step(frames);
             return;
         }
+        var plans = PlanRates.Start(runtime);
         report.AddFrames($"{bots} bots", runtime, frames);
+        plans.Add(report, $"{bots} bots", frames / 60.0);
         var manager = SceneObject.FindFirst<PuzzleManager>()!;
         report.Add($"{bots} bots: reveals in {frames / 60} s", manager.reveals, "");
         report.Add($"{bots} bots: falls in {frames / 60} s", manager.falls, "");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.Navigation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Navigation;
@@ -42,7 +43,9 @@ public sealed class RedLightFieldBenchmark : IBenchmark
             runtime.Step(frames);
             return;
         }
+        var plans = PlanRates.Start(runtime);
         report.AddFrames($"{bots} bots", runtime, frames);
+        plans.Add(report, $"{bots} bots", frames / 60.0);
         var crowd = SceneObject.FindFirst<BotCrowd>()!;
         report.Add($"{bots} bots: deaths in {frames / 60} s", crowd.Deaths, "");
         PlayerView.AddDetails(report, $"{bots} bots");

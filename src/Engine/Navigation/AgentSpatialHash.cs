@@ -3,81 +3,157 @@ using System.Numerics;
 namespace Engine.Navigation;
 
 /// <summary>
-/// Buckets agent positions on the ground plan so separation only looks at near neighbours.
-/// Rebuilt every step into reused arrays.
+/// Works out every agent's separation push once per step from where the agents stand at its start. The agents
+/// are sorted into a grid over their ground plan, row by row, so the cells around an agent are three runs of
+/// the sorted order and each close pair is looked at once, its push shared between the two. A pair of agents
+/// that both stand still (stopped, or out of avoidance) is skipped: neither of them is pushed.
 /// </summary>
 internal sealed class AgentSpatialHash
 {
-    private const int BucketCount = 4096;
-    private readonly int[] head = new int[BucketCount];
-    private int[] next = new int[256];
+    /// <summary>The most grid cells; a crowd spread further apart gets larger cells instead.</summary>
+    private const int MaxCells = 1 << 16;
+
+    private int[] cellStart = new int[2];
+    private int[] agentCell = new int[256];
+    private int[] sortedOf = new int[256];
+    private int[] agentOf = new int[256];
     private Vector3[] positions = new Vector3[256];
     private float[] radii = new float[256];
+    private bool[] pushed = new bool[256];
+    private Vector3[] pushes = new Vector3[256];
+    private int width;
+    private int height;
+    private int count;
 
     public float CellSize { get; private set; } = 1f;
 
-    public void Build(List<NavAgent> agents)
+    /// <summary>Sorts the agents into the grid and works out their pushes; agents further apart than <paramref name="verticalReach"/> in height do not push.</summary>
+    public void Build(List<NavAgent> agents, float verticalReach)
     {
-        Array.Fill(head, -1);
-        if (next.Length < agents.Count)
-        {
-            int size = Math.Max(agents.Count, next.Length * 2);
-            next = new int[size];
-            positions = new Vector3[size];
-            radii = new float[size];
-        }
+        int n = agents.Count;
+        Ensure(n);
         float largest = 0.1f;
-        for (int i = 0; i < agents.Count; i++) largest = MathF.Max(largest, agents[i].Radius);
-        CellSize = largest * 2f;
-        for (int i = 0; i < agents.Count; i++)
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        count = 0;
+        for (int i = 0; i < n; i++)
         {
             var agent = agents[i];
-            positions[i] = agent.FootPosition;
-            radii[i] = agent.ParticipatesInAvoidance ? agent.Radius : -1f;
-            if (radii[i] < 0f) continue;
-            int bucket = Bucket(Cell(positions[i].X), Cell(positions[i].Z));
-            next[i] = head[bucket];
-            head[bucket] = i;
+            sortedOf[i] = -1;
+            pushes[i] = Vector3.Zero;
+            if (!agent.ParticipatesInAvoidance) continue;
+            var p = agent.FootPosition;
+            positions[i] = p;
+            radii[i] = agent.Radius;
+            largest = MathF.Max(largest, agent.Radius);
+            minX = MathF.Min(minX, p.X);
+            minZ = MathF.Min(minZ, p.Z);
+            maxX = MathF.Max(maxX, p.X);
+            maxZ = MathF.Max(maxZ, p.Z);
+            count++;
         }
+        if (count < 2) return;
+        CellSize = largest * 2f;
+        while ((long)Cells(maxX - minX) * Cells(maxZ - minZ) > MaxCells) CellSize *= 2f;
+        width = Cells(maxX - minX);
+        height = Cells(maxZ - minZ);
+        Sort(agents, minX, minZ);
+        Separate(agents, verticalReach);
     }
 
     /// <summary>The push that moves agent <paramref name="self"/> out of the agents overlapping it, in metres of overlap.</summary>
-    public Vector3 Separation(int self, float verticalReach)
+    public Vector3 Separation(int self) => self < pushes.Length ? pushes[self] : Vector3.Zero;
+
+    private int Cells(float extent) => (int)MathF.Floor(extent / CellSize) + 1;
+
+    private void Ensure(int n)
+    {
+        if (agentCell.Length >= n) return;
+        int size = Math.Max(n, agentCell.Length * 2);
+        agentCell = new int[size];
+        sortedOf = new int[size];
+        agentOf = new int[size];
+        positions = new Vector3[size];
+        radii = new float[size];
+        pushed = new bool[size];
+        pushes = new Vector3[size];
+    }
+
+    /// <summary>A counting sort by cell, rows of x within z: agentOf lists the agents cell by cell.</summary>
+    private void Sort(List<NavAgent> agents, float minX, float minZ)
+    {
+        int cells = width * height;
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+        Array.Clear(cellStart, 0, cells + 1);
+        int n = agents.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (!agents[i].ParticipatesInAvoidance) continue;
+            int x = Math.Min(width - 1, (int)((positions[i].X - minX) / CellSize));
+            int z = Math.Min(height - 1, (int)((positions[i].Z - minZ) / CellSize));
+            agentCell[i] = z * width + x;
+            cellStart[agentCell[i] + 1]++;
+        }
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        for (int i = 0; i < n; i++)
+        {
+            if (!agents[i].ParticipatesInAvoidance) continue;
+            int s = cellStart[agentCell[i]]++;
+            sortedOf[i] = s;
+            agentOf[s] = i;
+        }
+        // The fill moved every start to the next cell's; shift them back.
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
+        for (int i = 0; i < n; i++)
+            if (sortedOf[i] >= 0) pushed[i] = !agents[i].IsStopped;
+    }
+
+    /// <summary>Each pair once: the rest of the agent's row run after it, then the three cells of the next row.</summary>
+    private void Separate(List<NavAgent> agents, float verticalReach)
+    {
+        for (int s = 0; s < count; s++)
+        {
+            int i = agentOf[s];
+            int cell = agentCell[i];
+            int x = cell % width, z = cell / width;
+            int rowEnd = cellStart[z * width + Math.Min(width - 1, x + 1) + 1];
+            Pairs(i, s + 1, rowEnd, verticalReach);
+            if (z + 1 >= height) continue;
+            int below = (z + 1) * width;
+            Pairs(i, cellStart[below + Math.Max(0, x - 1)], cellStart[below + Math.Min(width - 1, x + 1) + 1], verticalReach);
+        }
+        for (int i = 0; i < agents.Count; i++)
+            if (sortedOf[i] < 0 || !pushed[i]) pushes[i] = Vector3.Zero;
+    }
+
+    private void Pairs(int self, int from, int to, float verticalReach)
     {
         var p = positions[self];
         float r = radii[self];
-        var push = Vector3.Zero;
-        int cx = Cell(p.X), cz = Cell(p.Z);
-        for (int z = cz - 1; z <= cz + 1; z++)
+        bool selfPushed = pushed[self];
+        for (int s = from; s < to; s++)
         {
-            for (int x = cx - 1; x <= cx + 1; x++)
+            int j = agentOf[s];
+            if (!selfPushed && !pushed[j]) continue;
+            var q = positions[j];
+            float dx = p.X - q.X, reach = r + radii[j];
+            if (dx * dx >= reach * reach) continue;
+            float dz = p.Z - q.Z;
+            float squared = dx * dx + dz * dz;
+            if (squared >= reach * reach || MathF.Abs(q.Y - p.Y) > verticalReach) continue;
+            Vector3 push;
+            float distance = MathF.Sqrt(squared);
+            if (distance < 1e-4f)
             {
-                for (int j = head[Bucket(x, z)]; j >= 0; j = next[j])
-                {
-                    if (j == self) continue;
-                    var q = positions[j];
-                    if (MathF.Abs(q.Y - p.Y) > verticalReach) continue;
-                    float dx = p.X - q.X, dz = p.Z - q.Z, reach = r + radii[j];
-                    float squared = dx * dx + dz * dz;
-                    if (squared >= reach * reach) continue;
-                    float distance = MathF.Sqrt(squared);
-                    if (distance < 1e-4f)
-                    {
-                        // Agents on the same spot: part them along a direction both derive from their pair.
-                        int low = Math.Min(self, j), high = Math.Max(self, j);
-                        float angle = low * 2.3999632f + high * 0.7548777f;
-                        float sign = self == low ? 1f : -1f;
-                        push += new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (reach * sign);
-                        continue;
-                    }
-                    push += new Vector3(dx, 0f, dz) * ((reach - distance) / distance);
-                }
+                // Agents on the same spot: part them along a direction both derive from their pair.
+                int low = Math.Min(self, j), high = Math.Max(self, j);
+                float angle = low * 2.3999632f + high * 0.7548777f;
+                float sign = self == low ? 1f : -1f;
+                push = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (reach * sign);
             }
+            else push = new Vector3(dx, 0f, dz) * ((reach - distance) / distance);
+            pushes[self] += push;
+            pushes[j] -= push;
         }
-        return push;
     }
-
-    private int Cell(float v) => (int)MathF.Floor(v / CellSize);
-
-    private static int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) % BucketCount);
 }

@@ -102,7 +102,9 @@ public sealed class NavAgent : Behaviour, ISlotted
         if (world?.Surface is null || node < 0) return false;
         float tolerance = world.Surface.CellSize * 0.5f;
         bool planned = HasPath || PathPending;
-        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && plannedVersion == world.Surface.Version) return true;
+        // A stopped agent plans for a changed surface once it walks again (see Move).
+        bool current = plannedVersion == world.Surface.Version || IsStopped || KeepsPath(world.Surface);
+        if (planned && Vector3.DistanceSquared(target, plannedDestination) <= tolerance * tolerance && current) return true;
         world.RequestPath(this);
         return true;
     }
@@ -167,7 +169,7 @@ public sealed class NavAgent : Behaviour, ISlotted
     }
 
     /// <summary>Starts this agent's queued plan; false when there is nothing to plan.</summary>
-    internal bool BeginPlan(NavPathfinder pathfinder)
+    internal bool BeginPlan(NavPathfinder pathfinder, PlanCounts counts)
     {
         if (!hasDestination || world?.Surface is null) { PathPending = false; return false; }
         // Carried over a link, the agent is between nodes, in the air over a gap: snapping it there would lose
@@ -185,6 +187,10 @@ public sealed class NavAgent : Behaviour, ISlotted
             path.Clear();
             return false;
         }
+        float tolerance = world.Surface.CellSize * 0.5f;
+        if (!HasPath || Vector3.DistanceSquared(destination, plannedDestination) > tolerance * tolerance) counts.NewDestination++;
+        else if (plannedVersion != world.Surface.Version) counts.SurfaceChanged++;
+        else counts.SameDestination++;
         plannedDestination = destination;
         plannedVersion = world.Surface.Version;
         pathfinder.Begin(node, FootPosition, destination);
@@ -256,19 +262,23 @@ public sealed class NavAgent : Behaviour, ISlotted
         }
         Snap(force: false);
         if (node < 0) { Velocity = Vector3.Zero; return; }
-        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending) world!.RequestPath(this);
+        // A stopped agent does not follow its path, so a changed surface is planned for when it walks again.
+        if (hasDestination && plannedVersion != surface.Version && HasPath && !PathPending && !IsStopped && !KeepsPath(surface)) world!.RequestPath(this);
 
-        var foot = FootPosition;
+        // The pose is read once, before anything is written: a read after the write would rebuild the matrix just dirtied.
+        var offset = new Vector3(0f, BaseOffset, 0f);
+        var foot = Transform.Position - offset;
         var desired = Vector3.Zero;
         float stepLimit = float.MaxValue;
         if (HasPath && !IsStopped && Speed > 0f)
         {
             if (AdvanceCorners(foot, surface)) return;
-            float remaining = RemainingDistance;
             bool last = corner >= path.CornerCount - 1;
+            var toward = path.Corner(Math.Min(corner, path.CornerCount - 1));
+            float remaining = corner >= path.CornerCount ? 0f : Vector3.Distance(foot, toward) + path.LengthFrom(corner);
             if (remaining > StoppingDistance + 1e-4f)
             {
-                var toCorner = path.Corner(Math.Min(corner, path.CornerCount - 1)) - foot;
+                var toCorner = toward - foot;
                 toCorner.Y = 0f;
                 float distance = toCorner.Length();
                 float speed = Speed;
@@ -284,11 +294,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         float stepLength = step.Length();
         if (stepLength > stepLimit) step *= stepLimit / stepLength;
         // A stopped agent stands its ground; the others steer round it.
-        if (ParticipatesInAvoidance && !IsStopped)
-        {
-            var push = hash.Separation(index, surface.Settings.AgentHeight);
-            step += push * MathF.Min(1f, SeparationGain * dt);
-        }
+        if (ParticipatesInAvoidance && !IsStopped) step += hash.Separation(index) * MathF.Min(1f, SeparationGain * dt);
         if (step.LengthSquared() < 1e-12f) { Velocity = Vector3.Zero; return; }
 
         var target = foot + step;
@@ -303,11 +309,37 @@ public sealed class NavAgent : Behaviour, ISlotted
         }
         node = reached;
         target.Y = surface.HeightAt(node, target.X, target.Z);
-        Transform.Position = target + new Vector3(0f, BaseOffset, 0f);
         Velocity = (target - foot) / dt;
         if (UpdateRotation && velocity.LengthSquared() > 0.01f)
-            Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+        {
+            var turned = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
+            Transform.SetPositionAndRotation(target + offset, turned);
+        }
+        else Transform.Position = target + offset;
         lastTransformVersion = Transform.Version;
+    }
+
+    /// <summary>
+    /// Whether the path planned before the surface changed still holds: the change only took nodes away and the
+    /// rest of the complete path, walked straight from the agent, crosses none of them. Such a path is still as
+    /// short as any, so it is kept as if planned anew.
+    /// </summary>
+    private bool KeepsPath(NavSurface surface)
+    {
+        if (PathPending || !HasPath || path.Status != NavPathStatus.Complete || surface.OpenedVersion > plannedVersion || node < 0) return false;
+        var from = FootPosition;
+        int at = node;
+        float reach = surface.Settings.StepHeight + 0.1f;
+        for (int i = corner; i < path.CornerCount; i++)
+        {
+            if (path.LinkEdgeAt(i) >= 0) return false;
+            var to = path.Corner(i);
+            if (!surface.Walk(at, from, to, out int end) || end != surface.FindNode(to, reach)) return false;
+            from = to;
+            at = end;
+        }
+        plannedVersion = surface.Version;
+        return true;
     }
 
     /// <summary>Passes corners already reached; answers true when the agent has arrived at a link and stops on it.</summary>

@@ -68,6 +68,12 @@ public sealed class NavSurface
     /// <summary>Bumped whenever carving or links change, so paths planned before know to plan again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The version at which nodes were last given back or links added. A change after it only took nodes away,
+    /// so a path that avoids them is still as short as any.
+    /// </summary>
+    internal int OpenedVersion { get; private set; }
+
     public static NavSurface Bake(NavGeometry geometry, NavBuildSettings? settings = null) =>
         NavSurfaceBaker.Bake(geometry, settings ?? new NavBuildSettings());
 
@@ -86,7 +92,7 @@ public sealed class NavSurface
         links.Add(link);
         AddEdge(a, b, link, reversed: false);
         if (bidirectional) AddEdge(b, a, link, reversed: true);
-        Version++;
+        OpenedVersion = ++Version;
         return link;
     }
 
@@ -230,8 +236,12 @@ public sealed class NavSurface
         touched.Clear();
     }
 
-    /// <summary>Tells planned paths that carving changed.</summary>
-    internal void MarkChanged() => Version++;
+    /// <summary>Tells planned paths that carving changed; <paramref name="opened"/> when nodes may have been given back.</summary>
+    internal void MarkChanged(bool opened)
+    {
+        Version++;
+        if (opened) OpenedVersion = Version;
+    }
 
     private void AddEdge(int from, int to, OffMeshLink link, bool reversed)
     {

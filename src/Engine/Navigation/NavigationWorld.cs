@@ -37,6 +37,9 @@ public sealed class NavigationWorld
     /// <summary>Paths planned by the last step; for tests and diagnostics.</summary>
     public int PathsPlannedLastStep { get; private set; }
 
+    /// <summary>Every plan begun so far, by cause.</summary>
+    public PlanCounts Plans { get; } = new();
+
     public NavSurface? Surface
     {
         get => surface;
@@ -91,7 +94,7 @@ public sealed class NavigationWorld
         if (surface is null || pathfinder is null || dt <= 0f) return;
         UpdateObstacles();
         Plan();
-        hash.Build(agents.Items);
+        hash.Build(agents.Items, surface.Settings.AgentHeight);
         for (int i = 0; i < agents.Count; i++) agents[i].Move(dt, surface, hash, i);
     }
 
@@ -120,13 +123,19 @@ public sealed class NavigationWorld
     private void Plan()
     {
         int budget = PlanningBudget;
+        try { PlanWithin(ref budget); }
+        finally { Plans.Work += PlanningBudget - budget; }
+    }
+
+    private void PlanWithin(ref int budget)
+    {
         while (budget > 0)
         {
             if (planning is null)
             {
                 if (requests.Count == 0) break;
                 var next = requests.Dequeue();
-                if (!next.PathPending || next.Slot < 0 || !next.BeginPlan(pathfinder!)) continue;
+                if (!next.PathPending || next.Slot < 0 || !next.BeginPlan(pathfinder!, Plans)) continue;
                 planning = next;
             }
             if (!planning.PathPending || planning.Slot < 0)
@@ -136,6 +145,7 @@ public sealed class NavigationWorld
                 continue;
             }
             if (!pathfinder!.Continue(ref budget)) break;
+            if (pathfinder.Result.Status != NavPathStatus.Complete) Plans.Partial++;
             planning.FinishPlan(pathfinder.Result);
             planning = null;
             PathsPlannedLastStep++;
@@ -158,7 +168,7 @@ public sealed class NavigationWorld
             o.Changed = false;
             o.CarvedVersion = version;
             // A small move that covers the same nodes leaves every planned path valid.
-            if (!wasCarving || !SameNodes(previousCarve, o.CarvedNodes)) surface.MarkChanged();
+            if (!wasCarving || !SameNodes(previousCarve, o.CarvedNodes)) surface.MarkChanged(opened: wasCarving);
         }
     }
 
@@ -166,7 +176,7 @@ public sealed class NavigationWorld
     {
         if (!obstacle.IsCarving) return;
         surface?.Uncarve(obstacle.CarvedNodes);
-        surface?.MarkChanged();
+        surface?.MarkChanged(opened: true);
         obstacle.IsCarving = false;
     }
 
