@@ -38,7 +38,7 @@ public sealed class CloseUpFade : Behaviour
         var highlight = marker.Highlight;
         highlight.Color = highlight.Color with { A = opacity };
         highlight.Rim = PlayerMarker.RimColor with { A = PlayerMarker.RimColor.A * opacity };
-        // The marker is drawn through everything: no half measures for it.
-        if (diamond is not null) diamond.Enabled = opacity > 0.5f;
+        // The marker is drawn through everything and, this near, would fill the picture above the figure.
+        if (diamond is not null) diamond.Enabled = opacity >= 1f;
     }
 }
