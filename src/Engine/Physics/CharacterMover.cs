@@ -226,7 +226,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         nearby.Clear();
         physics.Tree.Query(nearby, in bounds);
         // Each push moves the capsule the next one starts from, so they go in a fixed order, not the tree's.
-        if (nearby.Count > 1) CollectionsMarshal.AsSpan(nearby).Sort(static (a, b) => ((RigidBodyShape)a).ShapeId.CompareTo(((RigidBodyShape)b).ShapeId));
+        if (nearby.Count > 1) CollectionsMarshal.AsSpan(nearby).Sort(ShapeOrder.Compare);
         for (int i = 0; i < nearby.Count; i++)
         {
             if (!physics.Accepts(nearby[i]) || (mask & (1 << ((IColliderShape)nearby[i]).Owner.Layer)) == 0) continue;

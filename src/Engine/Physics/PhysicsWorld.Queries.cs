@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPost? sweepNearest;
     private DynamicTree.SweepCastFilterPost? sweepNearestOutside;
     private float sweepBestLambda;
-    private ulong sweepBestShape;
+    private IDynamicTreeProxy? sweepBest;
     private int filterMask;
     private bool filterTriggers;
     private RigidBody? filterIgnored;
@@ -134,11 +134,12 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
         sweepBestLambda = float.PositiveInfinity;
-        sweepBestShape = ulong.MaxValue;
+        sweepBest = null;
         var position = origin.ToJitter();
         bool found = halfLength > 0f
             ? Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, max, sweepFilter ??= Accepts, post, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : Tree.SweepCastSphere(radius, position, dir, max, sweepFilter ??= Accepts, post, out proxy, out _, out pointB, out normal, out lambda);
+        sweepBest = null;
         if (!found || lambda >= max) return false;
         // Jitter's sweep normal points into the obstacle; a shape touching at the start has none, so face the sweep.
         var surface = normal.LengthSquared() > 1e-12f ? -Vector3.Normalize(normal.ToNumerics()) : -dir.ToNumerics();
@@ -177,6 +178,7 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < found.Length && count < results.Length; i++)
             if (i == 0 || found[i] != found[i - 1]) results[count++] = found[i];
+        overlapping.Clear();
         return count;
     }
 
@@ -186,14 +188,14 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The tree offers every hit no further than the best so far and keeps the last it is given, so shapes at the same
-    /// distance (a crowd touching the sweep at its start) would win by the tree's order; the oldest shape wins instead.
+    /// distance (a crowd touching the sweep at its start) would win by the tree's order; the oldest collider's shape wins instead.
     /// </summary>
     private bool Nearest(DynamicTree.SweepCastResult result)
     {
-        ulong shape = ((RigidBodyShape)result.Entity!).ShapeId;
-        if (result.Lambda == sweepBestLambda && shape > sweepBestShape) return false;
+        var shape = result.Entity!;
+        if (result.Lambda == sweepBestLambda && sweepBest is not null && ShapeOrder.Compare(shape, sweepBest) > 0) return false;
         sweepBestLambda = result.Lambda;
-        sweepBestShape = shape;
+        sweepBest = shape;
         return true;
     }
 

@@ -75,4 +75,32 @@ public sealed class TreeOrderTests
         Assert.Equal(3, runtime.Physics.OverlapBox(Vector3.Zero, new Vector3(4f), Quaternion.Identity, three));
         Assert.Equal(["B0", "B1", "B2"], three.Select(c => c.Name));
     }
+
+    /// <summary>Where a mover ends when posts put into the world in <paramref name="order"/> stand inside it on every side.</summary>
+    private static Vector3 PushedOut(int[] order)
+    {
+        using var runtime = new Runtime();
+        var posts = new BoxCollider[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            float angle = i * MathF.Tau / Count;
+            var at = new Vector3(MathF.Cos(angle) * (0.55f + 0.03f * i), 1f, MathF.Sin(angle) * 0.5f);
+            posts[i] = PhysicsScene.Box($"P{i}", at, new Vector3(0.3f, 2f, 0.3f + 0.02f * i));
+        }
+        foreach (var post in posts) post.SceneObject.SetActive(false);
+        foreach (int i in order) posts[i].SceneObject.SetActive(true);
+        var mover = PhysicsScene.Mover(new Vector3(0.2f, 0f, 0.1f));
+        runtime.Step(1);
+        mover.Move(Vector3.Zero);
+        return mover.Transform.Position;
+    }
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void A_mover_pushed_out_of_several_boxes_at_once_ends_in_one_place(int[] order)
+    {
+        var inOrder = PushedOut([0, 1, 2, 3, 4, 5, 6, 7]);
+        Assert.Equal(inOrder, PushedOut(order));
+        Assert.True(inOrder.Length() > 0.3f, $"pushed out to {inOrder}");
+    }
 }
