@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Diagnostics;
 using Jitter2.Collision;
@@ -224,6 +225,8 @@ public sealed class CharacterMover : CapsuleShapedCollider
         var bounds = new JBoundingBox((c - extent).ToJitter(), (c + extent).ToJitter());
         nearby.Clear();
         physics.Tree.Query(nearby, in bounds);
+        // Each push moves the capsule the next one starts from, so they go in a fixed order, not the tree's.
+        if (nearby.Count > 1) CollectionsMarshal.AsSpan(nearby).Sort(ShapeOrder.Compare);
         for (int i = 0; i < nearby.Count; i++)
         {
             if (!physics.Accepts(nearby[i]) || (mask & (1 << ((IColliderShape)nearby[i]).Owner.Layer)) == 0) continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -18,11 +19,15 @@ public sealed partial class PhysicsWorld
     private const float MaxQueryDistance = 1e5f;
 
     private readonly List<IDynamicTreeProxy> overlapCandidates = [];
+    private readonly List<Collider> overlapping = [];
     private DynamicTree.RayCastFilterPre? rayFilter;
     private DynamicTree.SweepCastFilterPre? sweepFilter;
     private DynamicTree.RayCastFilterPost? rayCollector;
     private DynamicTree.RayCastFilterPost? rayOutside;
-    private DynamicTree.SweepCastFilterPost? sweepOutside;
+    private DynamicTree.SweepCastFilterPost? sweepNearest;
+    private DynamicTree.SweepCastFilterPost? sweepNearestOutside;
+    private float sweepBestLambda;
+    private IDynamicTreeProxy? sweepBest;
     private int filterMask;
     private bool filterTriggers;
     private RigidBody? filterIgnored;
@@ -65,7 +70,7 @@ public sealed partial class PhysicsWorld
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
         SetFilter(layerMask, triggers, null);
-        return Sweep(radius, 0f, origin, direction, maxDistance, sweepOutside ??= StartsOutside, out hit);
+        return Sweep(radius, 0f, origin, direction, maxDistance, sweepNearestOutside ??= NearestOutside, out hit);
     }
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
@@ -75,7 +80,7 @@ public sealed partial class PhysicsWorld
         return Overlap(sphere, center, Quaternion.Identity, center - extent, center + extent, null, layerMask, triggers) > 0;
     }
 
-    /// <summary>Colliders touching a sphere, each once, up to the buffer's length; returns how many.</summary>
+    /// <summary>Colliders touching a sphere, each once and oldest first, up to the buffer's length; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
         var sphere = SupportPrimitives.CreateSphere(radius);
@@ -83,7 +88,7 @@ public sealed partial class PhysicsWorld
         return Overlap(sphere, center, Quaternion.Identity, center - extent, center + extent, results, layerMask, triggers);
     }
 
-    /// <summary>Colliders touching an oriented box (half extents), each once, up to the buffer's length; returns how many.</summary>
+    /// <summary>Colliders touching an oriented box (half extents), each once and oldest first, up to the buffer's length; returns how many.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results, int layerMask = AllLayers,
         QueryTriggers triggers = QueryTriggers.Collide)
     {
@@ -105,7 +110,7 @@ public sealed partial class PhysicsWorld
     internal bool CapsuleCast(float radius, float halfLength, Vector3 center, Vector3 direction, float distance, int layerMask, RigidBody? ignored, out RaycastHit hit)
     {
         SetFilter(layerMask, QueryTriggers.Ignore, ignored);
-        return Sweep(radius, halfLength, center, direction, distance, null, out hit);
+        return Sweep(radius, halfLength, center, direction, distance, sweepNearest ??= Nearest, out hit);
     }
 
     internal void SetFilter(int layerMask, QueryTriggers triggers, RigidBody? ignored)
@@ -124,14 +129,17 @@ public sealed partial class PhysicsWorld
         return filterIgnored is null || owner.Body != filterIgnored;
     }
 
-    private bool Sweep(float radius, float halfLength, Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.SweepCastFilterPost? post, out RaycastHit hit)
+    private bool Sweep(float radius, float halfLength, Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.SweepCastFilterPost post, out RaycastHit hit)
     {
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
+        sweepBestLambda = float.PositiveInfinity;
+        sweepBest = null;
         var position = origin.ToJitter();
         bool found = halfLength > 0f
             ? Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, max, sweepFilter ??= Accepts, post, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : Tree.SweepCastSphere(radius, position, dir, max, sweepFilter ??= Accepts, post, out proxy, out _, out pointB, out normal, out lambda);
+        sweepBest = null;
         if (!found || lambda >= max) return false;
         // Jitter's sweep normal points into the obstacle; a shape touching at the start has none, so face the sweep.
         var surface = normal.LengthSquared() > 1e-12f ? -Vector3.Normalize(normal.ToNumerics()) : -dir.ToNumerics();
@@ -139,6 +147,10 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The colliders touching a shape, in the order of their creation numbers and the lowest numbers first when the
+    /// buffer is too short: the broad phase answers in an order of its own that differs from run to run.
+    /// </summary>
     private int Overlap<T>(in T support, Vector3 center, Quaternion orientation, Vector3 min, Vector3 max, Collider[]? results,
         int layerMask, QueryTriggers triggers) where T : ISupportMappable
     {
@@ -148,26 +160,44 @@ public sealed partial class PhysicsWorld
         Tree.Query(overlapCandidates, in bounds);
         var position = center.ToJitter();
         var rotation = orientation.ToJitter();
-        int count = 0;
+        overlapping.Clear();
         for (int i = 0; i < overlapCandidates.Count; i++)
         {
             var proxy = overlapCandidates[i];
             if (!Accepts(proxy)) continue;
-            var owner = ((IColliderShape)proxy!).Owner;
-            if (results is not null && Array.IndexOf(results, owner, 0, count) >= 0) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             if (!NarrowPhase.Overlap(support, shape, rotation, body.Orientation, position, body.Position)) continue;
             if (results is null) return 1;
-            results[count++] = owner;
-            if (count == results.Length) break;
+            overlapping.Add(((IColliderShape)proxy).Owner);
         }
+        if (results is null || overlapping.Count == 0) return 0;
+        var found = CollectionsMarshal.AsSpan(overlapping);
+        if (found.Length > 1) found.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        // A collider of several shapes (a mesh) is found once per shape; sorted, its copies sit side by side.
+        int count = 0;
+        for (int i = 0; i < found.Length && count < results.Length; i++)
+            if (i == 0 || found[i] != found[i - 1]) results[count++] = found[i];
+        overlapping.Clear();
         return count;
     }
 
     private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
-    private static bool StartsOutside(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+    private bool NearestOutside(DynamicTree.SweepCastResult result) => result.Lambda > 0f && Nearest(result);
+
+    /// <summary>
+    /// The tree offers every hit no further than the best so far and keeps the last it is given, so shapes at the same
+    /// distance (a crowd touching the sweep at its start) would win by the tree's order; the oldest collider's shape wins instead.
+    /// </summary>
+    private bool Nearest(DynamicTree.SweepCastResult result)
+    {
+        var shape = result.Entity!;
+        if (result.Lambda == sweepBestLambda && sweepBest is not null && ShapeOrder.Compare(shape, sweepBest) > 0) return false;
+        sweepBestLambda = result.Lambda;
+        sweepBest = shape;
+        return true;
+    }
 
     private bool Collect(DynamicTree.RayCastResult result)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -8,7 +9,9 @@ namespace Engine.Physics;
 /// Finds trigger overlaps after each step and turns them into enter, stay and exit events. Each trigger asks the
 /// broad phase for candidates around it and tests them exactly; the result is compared with the last step's pairs.
 /// A pair counts when a side is a trigger and a side moves (a rigid body or a character mover) or both are triggers.
-/// Events go out in pair order (first seen first), then exits, so a run repeats exactly.
+/// Events go out in pair order (first seen first), then exits, so a run repeats exactly. Pairs first seen in the same
+/// step take the order of their colliders' creation numbers: the broad phase answers in an order of its own shape,
+/// and that shape hangs on the order in which Jitter wakes sleeping bodies, which changes from process to process.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -47,7 +50,11 @@ internal sealed class TriggerTracker
     public void Step(DynamicTree tree, LayerCollisionFilter layers)
     {
         step++;
+        // The last step left only pairs that went on: whatever is added from here on begins in this step.
+        int born = pairs.Count;
         for (int t = 0; t < triggers.Count; t++) Find(triggers[t], tree, layers);
+        // The triggers' searches are over, so the places they noted for the new pairs are no longer read.
+        if (pairs.Count - born > 1) CollectionsMarshal.AsSpan(pairs)[born..].Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
         Dispatch();
     }
 

@@ -136,7 +136,7 @@ public sealed class TriggerOrderTests
     private static readonly string[] Expected =
     [
         "Left Enter Right, Right Enter Left, Left Enter B, B Enter Left, Left Stay Right, Left Stay B, B Stay Left",
-        "Left Stay Right, Left Stay B, B Stay Left, Left Enter A, A Enter Left, Right Enter Quiet, Quiet Enter Right, Right Enter A, A Enter Right, Left Stay Right, Left Stay B, B Stay Left, Left Stay A, A Stay Left, A Stay Right",
+        "Left Stay Right, Left Stay B, B Stay Left, Left Enter A, A Enter Left, Right Enter A, A Enter Right, Right Enter Quiet, Quiet Enter Right, Left Stay Right, Left Stay B, B Stay Left, Left Stay A, A Stay Left, A Stay Right",
         "Left Stay Right, Left Stay B, B Stay Left, Left Stay A, A Stay Left, A Stay Right, Right Enter Held, Held Enter Right, Carrier Enter Right",
         "Left Stay Right, A Stay Right, Carrier Stay Right, Left Exit B, B Exit Left, Left Exit A, A Exit Left, Left Stay Right, A Stay Right, Carrier Stay Right",
         "Left Stay Right, A Stay Right, Left Enter Quiet, Quiet Enter Left, Right Exit Quiet, Quiet Exit Right, Right Exit Held, Held Exit Right, Carrier Exit Right, Left Stay Right, A Stay Right, Left Stay Quiet",
