@@ -8,7 +8,7 @@ public sealed class BridgeQueueTests
     public void A_crowd_held_up_stands_clear_of_the_gate_and_the_front_a_short_while_at_a_time_and_still_crosses()
     {
         using var scene = new GlassBridgeScene(seed: 3, corridor: 60f);
-        var bots = scene.Bots(300, z: 124f);
+        var bots = scene.Bots(300, z: GlassBridgeScene.GateAt - 1f);
         var standing = new Dictionary<BotController, int>();
         int longest = 0, most = 0;
         int limit = (int)MathF.Ceiling((BotController.AcrossMostSeconds + 0.1f) * 60f);
@@ -42,7 +42,7 @@ public sealed class BridgeQueueTests
     public void A_lane_drawn_again_plans_a_new_path_only_when_it_is_another_lane()
     {
         using var scene = new GlassBridgeScene(seed: 2);
-        var bot = scene.Bots(1, z: 122f)[0];
+        var bot = scene.Bots(1, z: GlassBridgeScene.GateAt - 2f)[0];
         Assert.True(scene.StepUntil(() => bot.chosenBridge is not null && !bot.navMeshAgent!.PathPending, 10f));
         // Standing on the start platform, it only draws.
         bot.speed = 0f;

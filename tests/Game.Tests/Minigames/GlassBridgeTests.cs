@@ -19,7 +19,7 @@ public sealed class GlassBridgeTests
         using var scene = new GlassBridgeScene();
         scene.Runtime.Step(2);
         Assert.False(scene.Manager.start);
-        var bots = scene.Bots(2, z: 120f);
+        var bots = scene.Bots(2, z: GlassBridgeScene.GateAt - 4f);
         foreach (var bot in bots) bot.Transform.Position = new Vector3(bot.Transform.Position.X, 0f, GlassBridgeScene.GateAt);
         scene.Runtime.Step(1);
 
@@ -91,7 +91,7 @@ public sealed class GlassBridgeTests
         using var scene = new GlassBridgeScene();
         var codes = new List<object?>();
         EventDispatcher.Instance.RegisterListener(EventID.ReChoose, code => codes.Add(code));
-        var bot = scene.Bots(1, z: 122f)[0];
+        var bot = scene.Bots(1, z: GlassBridgeScene.GateAt - 2f)[0];
         Assert.True(scene.StepUntil(() => bot.chosenBridge is not null, 10f));
         // Walk it onto the breaking pane of the first row, whatever it drew.
         bot.random = scene.BreakingLane(0);
