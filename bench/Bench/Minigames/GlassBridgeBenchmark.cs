@@ -27,21 +27,14 @@ public sealed class GlassBridgeBenchmark : IBenchmark
         // challenge of a run was otherwise measured half warm, its 30-bot case costing as much as its 100-bot one.
         BenchReport.WarmUp(TimeSpan.FromSeconds(3), () => Measure(100, 600, null));
         foreach (int bots in new[] { 0, 30, 100, 300 }) Measure(bots, 1800, report);
+        foreach (int bots in new[] { 30, 100, 300 }) CountPlans(bots, 1800, report);
         Log.ResetCounts();
     }
 
     private static void Measure(int bots, int frames, BenchReport? report)
     {
         using var runtime = new Runtime(seed: 11);
-        var manager = Bridge(runtime, out var crowd);
-        crowd.Spawn(crowd.Transform, bots, new Vector3(0f, 0f, 124f), 7f);
-        foreach (var bot in crowd.Bots)
-        {
-            bot.GetBehaviour<Stats>()!.playing = 0;
-            bot.target = manager.entrance;
-        }
-        PlayerView.Place(runtime, new Vector3(0f, 0f, 118f));
-        runtime.Step(120);
+        var manager = Prepare(runtime, bots, out _);
         if (report is null)
         {
             runtime.Step(frames);
@@ -56,6 +49,38 @@ public sealed class GlassBridgeBenchmark : IBenchmark
         PlayerView.AddDetails(report, $"{bots} bots");
     }
 
+    /// <summary>
+    /// The same run again, untimed, its paths counted by cause: what the crowd asks of the planner, which the
+    /// timed frames pay for. Counting only reads, so the run repeats the timed one.
+    /// </summary>
+    private static void CountPlans(int bots, int frames, BenchReport report)
+    {
+        using var runtime = new Runtime(seed: 11);
+        var manager = Prepare(runtime, bots, out var crowd);
+        var causes = new BridgePlanCauses(manager);
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Step(1);
+            causes.Frame(crowd.Bots, runtime.Navigation.PathsPlannedLastStep);
+        }
+        causes.Report(report, $"{bots} bots", frames / 60f);
+    }
+
+    /// <summary>The scene with <paramref name="bots"/> bots done with the red light before the gate, two seconds on.</summary>
+    private static BridgeGameManager Prepare(Runtime runtime, int bots, out BotCrowd crowd)
+    {
+        var manager = Bridge(runtime, out crowd);
+        crowd.Spawn(crowd.Transform, bots, new Vector3(0f, 0f, GlassBridgeBuilder.GateAt - 1f), 7f);
+        foreach (var bot in crowd.Bots)
+        {
+            bot.GetBehaviour<Stats>()!.playing = 0;
+            bot.target = manager.entrance;
+        }
+        PlayerView.Place(runtime, new Vector3(0f, 0f, 118f));
+        runtime.Step(120);
+        return manager;
+    }
+
     /// <summary>The course's bridge alone behind a long corridor and its gate, baked for the bots.</summary>
     private static BridgeGameManager Bridge(Runtime runtime, out BotCrowd crowd)
     {
@@ -63,7 +88,7 @@ public sealed class GlassBridgeBenchmark : IBenchmark
         GameLayers.ApplyCollisionRules(runtime.Physics);
         var b = new CourseBuilder(root.Transform);
         b.Box("Corridor", root.Transform, new Vector3(0f, -0.5f, 76f), new Vector3(8f, 1f, 100f), CoursePalette.PathFloor);
-        b.Gate("Gate2", 126f, 8f, CoursePalette.Gate);
+        b.Gate("Gate2", GlassBridgeBuilder.GateAt, 8f, CoursePalette.Gate);
         var manager = GlassBridgeBuilder.Build(b, new SceneObject(runtime, "Glass Bridge", root.Transform).Transform, []);
         CourseNavigation.Bake(runtime, root.Transform);
         crowd = new SceneObject(runtime, "Bots").AddBehaviour(new BotCrowd());

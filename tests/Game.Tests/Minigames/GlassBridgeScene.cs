@@ -14,16 +14,16 @@ namespace Game.Tests.Minigames;
 /// </summary>
 internal sealed class GlassBridgeScene : IDisposable
 {
-    public const float GateAt = 126f;
+    public const float GateAt = GlassBridgeBuilder.GateAt;
 
-    /// <param name="corridor">The corridor's length before the gate: a long one holds a big crowd.</param>
+    /// <param name="corridor">The corridor's length before the start platform: a long one holds a big crowd.</param>
     public GlassBridgeScene(int seed = 1, float corridor = 26f)
     {
         Run = new GameRun(seed: seed);
         var root = new SceneObject("Course");
         GameLayers.ApplyCollisionRules(Runtime.Physics);
         var b = new CourseBuilder(root.Transform);
-        b.Box("Corridor", root.Transform, new Vector3(0f, -0.5f, GateAt - corridor / 2f), new Vector3(8f, 1f, corridor), CoursePalette.PathFloor);
+        b.Box("Corridor", root.Transform, new Vector3(0f, -0.5f, GlassBridgeBuilder.PlatformFrom - corridor / 2f), new Vector3(8f, 1f, corridor), CoursePalette.PathFloor);
         b.Trigger("Win", root.Transform, new Vector3(0f, 1.5f, 108f), new Vector3(8f, 3f, 1f), "Win");
         b.Gate("Gate2", GateAt, 8f, CoursePalette.Gate);
         Route = [];

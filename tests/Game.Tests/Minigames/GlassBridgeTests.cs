@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Navigation;
 using Engine.Rendering;
 using Framework;
+using Game.Minigames.Bots;
 using Game.Minigames.GlassBridge;
 using Game.Player;
 using Game.Tests.Gameplay;
@@ -19,7 +21,7 @@ public sealed class GlassBridgeTests
         using var scene = new GlassBridgeScene();
         scene.Runtime.Step(2);
         Assert.False(scene.Manager.start);
-        var bots = scene.Bots(2, z: 120f);
+        var bots = scene.Bots(2, z: GlassBridgeScene.GateAt - 4f);
         foreach (var bot in bots) bot.Transform.Position = new Vector3(bot.Transform.Position.X, 0f, GlassBridgeScene.GateAt);
         scene.Runtime.Step(1);
 
@@ -86,32 +88,48 @@ public sealed class GlassBridgeTests
     }
 
     [Fact]
-    public void A_bot_that_drops_through_comes_back_at_the_gate_and_chooses_its_first_lane_again()
+    public void A_pane_that_breaks_sends_those_making_for_it_to_choose_again_and_the_bot_that_fell_chooses_its_first_lane_at_the_gate()
     {
         using var scene = new GlassBridgeScene();
         var codes = new List<object?>();
         EventDispatcher.Instance.RegisterListener(EventID.ReChoose, code => codes.Add(code));
-        var bot = scene.Bots(1, z: 122f)[0];
+        var bot = scene.Bots(1, z: GlassBridgeScene.GateAt - 2f)[0];
         Assert.True(scene.StepUntil(() => bot.chosenBridge is not null, 10f));
+        int breaking = scene.BreakingLane(0);
+        // Two more stand still: one making for the same pane, one for the lane beside it.
+        var (same, beside) = (Watcher(scene, breaking), Watcher(scene, (breaking + 1) % 3));
         // Walk it onto the breaking pane of the first row, whatever it drew.
-        bot.random = scene.BreakingLane(0);
+        bot.random = breaking;
         scene.Manager.GiveBridge(bot);
         bot.target = bot.chosenBridge!.Transform.GetChild(2).SceneObject;
         var home = bot.stats!.checkpoint;
 
         Assert.True(scene.StepUntil(() => bot.stats.dead, 12f));
         Assert.Equal(1, scene.Manager.falls);
-        Assert.True(scene.Pane(0, bot.random).Gone);
-        Assert.Empty(codes);
+        Assert.True(scene.Pane(0, breaking).Gone);
+        Assert.Equal([(object)(10 + breaking)], codes);
+        scene.Runtime.StepSeconds(0.6f);
+        Assert.NotNull(same.chosenBridge);
+        Assert.Null(beside.chosenBridge);
+
         Assert.True(scene.StepUntil(() => !bot.stats.dead, 2.2f));
         Assert.InRange(Vector3.Distance(home, bot.Transform.Position), 0f, 0.1f);
-        scene.Runtime.Step(2);
-
-        Assert.Equal([(object)(10 + bot.random)], codes);
-        Assert.True(scene.StepUntil(() => bot.target?.Name == "Stand", 0.6f));
+        Assert.InRange(home.Z, GlassBridgeScene.GateAt - 1.5f, GlassBridgeScene.GateAt + 0.5f);
+        bot.chosenBridge = null;
+        Assert.True(scene.StepUntil(() => bot.chosenBridge is not null, 0.6f));
+        Assert.Equal([(object)(10 + breaking)], codes);
         Assert.Equal(1, bot.room);
         Assert.Equal("Row 0", bot.chosenBridge!.Transform.Parent!.SceneObject.Name);
         Assert.Same(bot.chosenBridge.Transform.GetChild(2).SceneObject, bot.target);
+    }
+
+    /// <summary>A bot past the gate that stands where it is, making for the first row's <paramref name="lane"/>, with no pane given yet.</summary>
+    private static BotController Watcher(GlassBridgeScene scene, int lane)
+    {
+        var watcher = scene.Bots(1, z: GlassBridgeScene.GateAt - 6f)[0];
+        watcher.GetBehaviour<NavAgent>()!.Enabled = false;
+        (watcher.room, watcher.random, watcher.chooseRight, watcher.chosenBridge) = (1, lane, false, null);
+        return watcher;
     }
 
     [Fact]

@@ -54,15 +54,16 @@ public static class CourseLayout
         Go(0, 112);
 
         var afterField = Section(b, "After Red Light");
-        Corridor(b, afterField, 112f, 126f, 8f);
-        b.CheckPoint(afterField, 116f, 8f);
-        b.Box("Trap Strip", afterField, new Vector3(-1.6f, 0.05f, 121f), new Vector3(2.6f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
-        b.Coin(afterField, new Vector3(2.5f, 0, 121f));
+        Corridor(b, afterField, 112f, Minigames.GlassBridge.GlassBridgeBuilder.PlatformFrom, 8f);
+        b.CheckPoint(afterField, 113f, 8f);
+        // Before "Gate2", so a death on it goes back to the checkpoint behind it, not to the gate.
+        b.Box("Trap Strip", afterField, new Vector3(-1.6f, 0.05f, 116.5f), new Vector3(2.6f, 0.1f, 1.6f), Trap, tag: "Trap").GetBehaviour<BoxCollider>()!.IsTrigger = true;
+        b.Coin(afterField, new Vector3(2.5f, 0, 116.5f));
         Go(0, 119);
         Go(0, 124);
 
         var bridge = Section(b, "Glass Bridge");
-        b.Gate("Gate2", 126f, 8f, Gate);
+        b.Gate("Gate2", Minigames.GlassBridge.GlassBridgeBuilder.GateAt, 8f, Gate);
         GlassBridge(b, bridge, route);
 
         var quiz = Section(b, "Quiz Rooms");

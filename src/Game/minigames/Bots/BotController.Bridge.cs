@@ -43,6 +43,7 @@ public sealed partial class BotController
     private double queueWakeAt = double.PositiveInfinity;
     private int queueLane = -1;
     private int queueTakeOffs;
+    private bool choosingLane;
 
     /// <summary>The bridge on this course, looked up once.</summary>
     private BridgeGameManager? GlassBridge
@@ -64,6 +65,12 @@ public sealed partial class BotController
         if (param is int k && (k != room * 10 + random || chooseRight)) return;
         if (param is not null and not int) return;
         StartRoutine(ChooseLane());
+    }
+
+    /// <summary>Back on its feet after a fall: draws its first lane again, unless passing the gate anew already has it drawing.</summary>
+    public void ChooseFirstLane()
+    {
+        if (!choosingLane) StartRoutine(ChooseLane());
     }
 
     /// <summary>Standing on glass that held: draws its lane for the next row.</summary>
@@ -103,6 +110,18 @@ public sealed partial class BotController
         if (GlassBridge is not { } bridge) return false;
         bool heading = target == bridge.entrance || (chosenBridge is { } lane && lane.Transform.ChildCount > 2 && target == lane.Transform.GetChild(2).SceneObject);
         return heading && bridge.MayWait(Transform.Position);
+    }
+
+    /// <summary>
+    /// Whether a queueing bot keeps the path it has instead of planning one to its target. Standing, it keeps it; a
+    /// lane drawn meanwhile is planned for when it walks again. Walking to a take-off, it keeps making for that one:
+    /// only at the platform's front, where it no longer queues, does the lane it holds matter, and it plans for it
+    /// there, once, however often its lane was drawn on the way.
+    /// </summary>
+    private bool KeepsPath(NavAgent agent)
+    {
+        if (settled) return true;
+        return (agent.HasPath || agent.PathPending) && target != GlassBridge!.entrance && GlassBridge.FirstRowLane(agent.Destination) >= 0;
     }
 
     private bool Near(Vector3 point, float reach) => Vector3.DistanceSquared(Transform.Position with { Y = 0f }, point with { Y = 0f }) < reach * reach;
@@ -161,7 +180,8 @@ public sealed partial class BotController
     {
         var bridge = GlassBridge!;
         double now = Runtime.Time.NowPrecise;
-        int lane = target == bridge.entrance ? -1 : random;
+        // The take-off it is making for, which is not the lane it last drew while it keeps its path.
+        int lane = target == bridge.entrance ? -1 : bridge.FirstRowLane(agent.Destination);
         bool inLine = lane >= 0 && bridge.NearestTakeOff(Transform.Position) == lane;
         if (double.IsPositiveInfinity(queueWakeAt) || lane != queueLane)
         {
@@ -198,7 +218,9 @@ public sealed partial class BotController
 
     private IEnumerator ChooseLane()
     {
+        choosingLane = true;
         yield return new WaitSeconds(Runtime.Random.Range(0.1f, 0.5f));
+        choosingLane = false;
         random = Runtime.Random.Range(0, 3);
         if (Runtime.Random.Range(0, 4) == 0) random = Runtime.Random.Range(0, 3);
         // Heading for glass nobody has stood on for it: a pane that breaks ahead of it makes it choose again.

@@ -83,6 +83,7 @@ public sealed partial class BotController : Behaviour
     protected override void OnDisable()
     {
         corDelaySetSpeed = false;
+        choosingLane = false;
         this.RemoveListener(EventID.Green, SetGreen);
         this.RemoveListener(EventID.Red, SetRed);
         this.RemoveListener(EventID.ReChoose, ChooseBridge);
@@ -111,8 +112,7 @@ public sealed partial class BotController : Behaviour
         if (navMeshAgent is not { Enabled: true } agent || stats is null) return;
         bool quiz = stats.playing == 3;
         bool queueing = !quiz && BridgeQueueing(agent);
-        // A bot standing in the queue keeps its path: a lane drawn meanwhile is planned for when it walks again.
-        if (target is { IsAlive: true } && !(queueing && settled)) agent.SetDestination(target.Transform.Position);
+        if (target is { IsAlive: true } && !(queueing && KeepsPath(agent))) agent.SetDestination(target.Transform.Position);
         switch (stats.playing)
         {
             case 1:

@@ -11,8 +11,8 @@ namespace Game.Minigames.GlassBridge;
 
 /// <summary>
 /// The glass bridge's manager: marks the challenge started on the first <see cref="EventID.Game2"/>, links the
-/// rows of panes for the bots' jumps, hands each bot the pane it drew, sends a bot that fell back to choose
-/// again once it is on its feet, and keeps the challenge's figures for the run report.
+/// rows of panes for the bots' jumps, hands each bot the pane it drew, sends the bots making for a pane that
+/// breaks to choose again, and a bot that fell once it is on its feet, and keeps the challenge's figures for the run report.
 /// </summary>
 public sealed class BridgeGameManager : Behaviour
 {
@@ -48,13 +48,13 @@ public sealed class BridgeGameManager : Behaviour
     public const float GateClearance = 1f;
 
     /// <summary>
-    /// How far past the entrance, in units, the platform's front begins, where nobody stands to wait: those pressing
-    /// on there keep the three jumps busy, and a crowd that stood nearer held the crossings down by a third.
+    /// How far past the entrance, in units, the front begins, from just before the platform on, where nobody stands to
+    /// wait: those pressing on there keep the three jumps busy, and a crowd that stood nearer held the crossings down by a third.
     /// </summary>
-    public const float FrontFrom = -0.5f;
+    public const float FrontFrom = -3f;
 
-    /// <summary>From the entrance back to the gate's line, in units: the start platform's front half.</summary>
-    private const float GateBehindEntrance = 2f;
+    /// <summary>From the entrance back to the gate's line, in units.</summary>
+    private const float GateBehindEntrance = GlassBridgeBuilder.EntranceAt - GlassBridgeBuilder.GateAt;
 
     private readonly HashSet<Stats> crossers = [];
     private readonly List<BotController> fallen = [];
@@ -93,6 +93,8 @@ public sealed class BridgeGameManager : Behaviour
         if (dropped)
         {
             falls++;
+            // Those making for this pane have just seen it go: they choose again.
+            this.PostEvent(EventID.ReChoose, (pane.row + 1) * 10 + pane.lane);
             if (bot is null) return;
             // Back to the start: the bot chooses its first lane again once it is back at its checkpoint.
             Enter(bot);
@@ -218,7 +220,7 @@ public sealed class BridgeGameManager : Behaviour
             }
             if (bot.stats is not { dead: false } || bot.navMeshAgent is not { Enabled: true }) continue;
             fallen.RemoveAt(i);
-            this.PostEvent(EventID.ReChoose, bot.room * 10 + bot.random);
+            bot.ChooseFirstLane();
         }
     }
 

@@ -8,7 +8,7 @@ using static Game.Course.CoursePalette;
 namespace Game.Minigames.GlassBridge;
 
 /// <summary>
-/// Builds the glass bridge in course space, from the start platform behind "Gate2" to the corridor before
+/// Builds the glass bridge in course space, from the start platform some way past "Gate2" to the corridor before
 /// "Gate3": <see cref="Rows"/> rows of three panes over the drop, one pane of each row drawn at random to
 /// break. Two of three hold, so one blind crossing in about eleven gets over: hard for anyone who guesses,
 /// and a crowd retrying gets across over a few minutes. Each lane is one object: child 0 the pane, child 1
@@ -17,6 +17,19 @@ namespace Game.Minigames.GlassBridge;
 public static class GlassBridgeBuilder
 {
     public const int Rows = 6;
+
+    /// <summary>
+    /// Where "Gate2" stands, well back from the start platform: a character that falls comes back where it passed
+    /// the gate, so it comes back behind those queued for the jumps rather than among them.
+    /// </summary>
+    public const float GateAt = 120f;
+
+    /// <summary>Where the start platform begins; the corridor before the bridge runs up to it.</summary>
+    public const float PlatformFrom = 126f;
+
+    /// <summary>Where a character waits on the start platform, and where the jumps to the first row start from.</summary>
+    public const float EntranceAt = 128f;
+
     public const float FirstRow = 132f;
     public const float RowSpacing = 3.3f;
     public const float LaneSpacing = 2.7f;
@@ -41,9 +54,9 @@ public static class GlassBridgeBuilder
     public static BridgeGameManager Build(CourseBuilder b, Transform bridge, List<(Vector3, bool)> route)
     {
         void Go(float x, float z, bool jump) => route.Add((b.Root.TransformPoint(new Vector3(x, 0f, z)), jump));
-        b.Box("Start", bridge, new Vector3(0, -0.5f, 128f), new Vector3(8, 1, 4), PathFloor);
+        b.Box("Start", bridge, new Vector3(0, -0.5f, EntranceAt), new Vector3(8, 1, 2f * (EntranceAt - PlatformFrom)), PathFloor);
         var manager = new SceneObject("Bridge Game Manager", bridge).AddBehaviour<BridgeGameManager>();
-        manager.entrance = Point("Entrance", bridge, new Vector3(0f, 0f, 128f));
+        manager.entrance = Point("Entrance", bridge, new Vector3(0f, 0f, EntranceAt));
         manager.landing = Point("Landing", bridge, new Vector3(0f, 0f, EndStart + 0.6f));
         var ahead = b.Root.TransformPoint(new Vector3(0f, 0f, AheadAt));
 
@@ -69,7 +82,7 @@ public static class GlassBridgeBuilder
 
         foreach (var x in new[] { -4.05f, 4.05f })
             b.Decor("Rail", bridge, new Vector3(x, -0.3f, (130f + EndStart) / 2f), new Vector3(0.3f, 0.3f, EndStart - 130f), MeshFactory.Box(Vector3.One), Beam);
-        b.Decor("Deep", bridge, new Vector3(0f, DeepLevel, (126f + CorridorEnd) / 2f), new Vector3(80f, 1f, CorridorEnd - 126f + 40f), MeshFactory.Plane(), Deep);
+        b.Decor("Deep", bridge, new Vector3(0f, DeepLevel, (PlatformFrom + CorridorEnd) / 2f), new Vector3(80f, 1f, CorridorEnd - PlatformFrom + 40f), MeshFactory.Plane(), Deep);
         b.Decor("Edge Start", bridge, new Vector3(0f, 0.01f, 129.85f), new Vector3(8f, 0.04f, 0.3f), MeshFactory.Box(Vector3.One), Warning);
         b.Decor("Edge End", bridge, new Vector3(0f, 0.01f, EndStart + 0.15f), new Vector3(8f, 0.04f, 0.3f), MeshFactory.Box(Vector3.One), Warning);
         float endLength = CorridorStart - EndStart;
