@@ -40,6 +40,40 @@ public sealed class BridgeQueueTests
     }
 
     [Fact]
+    public void A_long_crowd_stands_far_back_until_its_turn_comes_near_and_nobody_stands_for_good()
+    {
+        using var scene = new GlassBridgeScene(seed: 3, corridor: 100f);
+        var bots = scene.Bots(300, z: GlassBridgeScene.GateAt - 1f);
+        var stood = new HashSet<BotController>();
+        var walkedAgain = new HashSet<BotController>();
+        int most = 0, crossedBy20 = 0;
+        for (int frame = 0; frame < 45 * 60; frame++)
+        {
+            scene.Runtime.Step(1);
+            int now = 0;
+            foreach (var bot in bots)
+            {
+                if (!bot.Settled)
+                {
+                    if (stood.Contains(bot)) walkedAgain.Add(bot);
+                    continue;
+                }
+                now++;
+                stood.Add(bot);
+                Assert.True(scene.Manager.MayWait(bot.Transform.Position), $"a bot stands at {bot.Transform.Position}, on the gate or at the front");
+            }
+            most = Math.Max(most, now);
+            if (frame == 20 * 60) crossedBy20 = scene.Manager.Crossed;
+        }
+
+        // The back of the crowd waits in place while the front keeps the three jumps busy.
+        Assert.True(most >= 120, $"at most {most} bots stood at once");
+        Assert.True(crossedBy20 >= 15, $"crossed {crossedBy20} in 20 s");
+        Assert.True(scene.Manager.falls > 0);
+        Assert.True(walkedAgain.Count >= stood.Count - 10, $"{stood.Count - walkedAgain.Count} of {stood.Count} that stood never walked again");
+    }
+
+    [Fact]
     public void A_lane_drawn_again_plans_a_new_path_only_when_it_is_another_lane()
     {
         using var scene = new GlassBridgeScene(seed: 2);

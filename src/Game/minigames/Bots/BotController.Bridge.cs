@@ -34,7 +34,20 @@ public sealed partial class BotController
     /// <summary>The most a bot waits, in seconds, to step up after a jump: one after another, not all at once.</summary>
     public const float StepUpMostSeconds = 0.4f;
 
+    /// <summary>How many on their way to the jumps may be ahead of a bot that still walks up: the rest wait in place for their turn.</summary>
+    public const int LineWalkers = 130;
+
+    /// <summary>How many more than <see cref="LineWalkers"/> ahead make a walking bot stop, so one at the edge of its turn does not stop and go.</summary>
+    public const int LineSlack = 10;
+
+    /// <summary>How near ahead, in units, others must be for a walking bot far back to count as at the back of the line.</summary>
+    public const float LineCloseReach = 1.5f;
+
+    /// <summary>How many must be that near ahead: a bot on its way with an open field before it walks on.</summary>
+    public const int LineCloseLeast = 2;
+
     private BridgeGameManager? glassBridge;
+    private bool heldBack;
     private bool lookedForBridge;
     private bool takingOff;
     private double queueCheckAt = double.NegativeInfinity;
@@ -102,14 +115,16 @@ public sealed partial class BotController
 
     /// <summary>
     /// Whether the bot is on its way to the bridge's gate or to its first take-off, clear of the gate: there, held
-    /// up by those in front, it may stand and wait its turn.
+    /// up by those in front, it may stand and wait its turn. On its way, it counts itself in the bridge's line.
     /// </summary>
     private bool BridgeQueueing(NavAgent agent)
     {
         if (stats is not { dead: false, playing: 0 or 2 } || room != 1 || agent.IsOnOffMeshLink || target is null) return false;
         if (GlassBridge is not { } bridge) return false;
         bool heading = target == bridge.entrance || (chosenBridge is { } lane && lane.Transform.ChildCount > 2 && target == lane.Transform.GetChild(2).SceneObject);
-        return heading && bridge.MayWait(Transform.Position);
+        if (!heading) return false;
+        bridge.CountInLine(Transform.Position);
+        return bridge.MayWait(Transform.Position);
     }
 
     /// <summary>
@@ -127,7 +142,8 @@ public sealed partial class BotController
     private bool Near(Vector3 point, float reach) => Vector3.DistanceSquared(Transform.Position with { Y = 0f }, point with { Y = 0f }) < reach * reach;
 
     /// <summary>
-    /// The queue before the bridge: a bot that does not get <see cref="QueueProgress"/> units nearer the take-off
+    /// The queue before the bridge: a bot with more than <see cref="LineWalkers"/> ahead of it, close behind others,
+    /// stands in place until enough have jumped that its turn comes near; nearer the front, a bot that does not get <see cref="QueueProgress"/> units nearer the take-off
     /// it makes for in <see cref="QueueCheckSeconds"/> stands still (not steered, not pushed) until it walks
     /// again (see <see cref="Stand"/>); the moment it no longer queues, it walks on. A lane drawn anew measures
     /// from where the bot is then, so one pushed to and fro by draws after draws stands rather than jostles.
@@ -138,17 +154,33 @@ public sealed partial class BotController
         {
             queueCheckAt = double.NegativeInfinity;
             queueWakeAt = double.PositiveInfinity;
+            heldBack = false;
             if (!settled) return;
             Settle(agent, false);
             return;
         }
+        var bridge = GlassBridge!;
+        int ahead = bridge.InLineAhead(Transform.Position);
+        double now = Runtime.Time.NowPrecise;
         if (settled)
         {
+            if (heldBack)
+            {
+                if (ahead >= LineWalkers) return;
+                // Its turn is near: it moves up soon, one after another as those ahead leave.
+                heldBack = false;
+                queueWakeAt = now + Runtime.Random.Range(0f, StepUpMostSeconds);
+            }
             Stand(agent);
             return;
         }
-        double now = Runtime.Time.NowPrecise;
-        int aim = GlassBridge!.FirstRowLane(agent.Destination);
+        if (ahead >= LineWalkers + LineSlack && bridge.InLineCloseAhead(Transform.Position, LineCloseReach) >= LineCloseLeast)
+        {
+            heldBack = true;
+            Settle(agent, true);
+            return;
+        }
+        int aim = bridge.FirstRowLane(agent.Destination);
         float left = Vector3.Distance(Transform.Position with { Y = 0f }, Aim(aim) with { Y = 0f });
         if (double.IsNegativeInfinity(queueCheckAt) || aim != queueAim)
         {

@@ -59,6 +59,7 @@ public sealed class BridgeGameManager : Behaviour
     private readonly HashSet<Stats> crossers = [];
     private readonly List<BotController> fallen = [];
     private readonly int[] takeOffs = new int[3];
+    private readonly BridgeLine line = new();
     private Vector3 forward = Vector3.UnitZ;
 
     public int Crossed => crossers.Count;
@@ -154,9 +155,18 @@ public sealed class BridgeGameManager : Behaviour
     public bool MayWait(Vector3 point)
     {
         if (entrance is null) return true;
-        float along = Vector3.Dot(point - entrance.Transform.Position, forward);
+        float along = Along(point);
         return MathF.Abs(along + GateBehindEntrance) > GateClearance && along < FrontFrom;
     }
+
+    /// <summary>A bot on its way to the jumps counts itself in the line this frame.</summary>
+    public void CountInLine(Vector3 point) => line.Count(Along(point), Runtime.Time.FrameCount);
+
+    /// <summary>How many on their way to the jumps were ahead of <paramref name="point"/> the frame before.</summary>
+    public int InLineAhead(Vector3 point) => line.Ahead(Along(point), Runtime.Time.FrameCount);
+
+    /// <summary>How many on their way to the jumps were within <paramref name="reach"/> units ahead of <paramref name="point"/> the frame before.</summary>
+    public int InLineCloseAhead(Vector3 point, float reach) => line.CloseAhead(Along(point), reach, Runtime.Time.FrameCount);
 
     /// <summary>The row whose panes stand at <paramref name="point"/> (within a pane's half width), or -1.</summary>
     public int RowAt(Vector3 point)
@@ -223,6 +233,9 @@ public sealed class BridgeGameManager : Behaviour
             bot.ChooseFirstLane();
         }
     }
+
+    /// <summary>How far past the entrance <paramref name="point"/> lies, in units, towards the bridge's far end.</summary>
+    private float Along(Vector3 point) => entrance is null ? 0f : Vector3.Dot(point - entrance.Transform.Position, forward);
 
     /// <summary>One-way jumps: the start platform to each first pane, each pane to every pane of the next row, the last row to the landing.</summary>
     private void LinkRows(NavSurface surface)
