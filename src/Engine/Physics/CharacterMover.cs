@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Engine.Physics;
@@ -59,9 +58,6 @@ public sealed class CharacterMover : CapsuleShapedCollider
 
     /// <summary>Distance actually moved by the last move, per second of frame time.</summary>
     public Vector3 Velocity { get; private set; }
-
-    /// <summary>Halvings in the search for how far a shove may carry the capsule before the fixed world stops it.</summary>
-    private const int ShoveSearchSteps = 8;
 
     internal override bool CanAttachToRigidbody => false;
 
@@ -221,82 +217,28 @@ public sealed class CharacterMover : CapsuleShapedCollider
         return Cast(c, -Vector3.UnitY, reach, out hit) && Walkable(hit, c);
     }
 
-    /// <summary>
-    /// Pushes the capsule out of anything that moved into it since the last move. What moves shoves it as a move
-    /// of its own, which the fixed world blocks as it blocks any move: a crowd pressing the capsule against a wall
-    /// must not push it into the wall, to come out over the far side. Then the fixed world pushes it out of itself.
-    /// </summary>
+    /// <summary>Pushes the capsule out of anything that moved into it since the last move.</summary>
     private Vector3 Depenetrate(Vector3 c)
     {
         var capsule = SupportPrimitives.CreateCapsule(capsuleRadius, capsuleHalf);
-        var shoved = PushOut(c, in capsule, fixedWorld: false);
-        if (shoved != c) c = FarthestClear(c, shoved, in capsule);
-        return PushOut(c, in capsule, fixedWorld: true);
-    }
-
-    /// <summary>How far along the way from <paramref name="from"/> to <paramref name="to"/> the capsule gets no deeper into the fixed world than it was.</summary>
-    private Vector3 FarthestClear(Vector3 from, Vector3 to, in SupportPrimitives.Capsule capsule)
-    {
-        float allowed = FixedDepth(from, in capsule) + SkinWidth * 0.5f;
-        if (FixedDepth(to, in capsule) <= allowed) return to;
-        float clear = 0f, blocked = 1f;
-        for (int i = 0; i < ShoveSearchSteps; i++)
-        {
-            float mid = (clear + blocked) * 0.5f;
-            if (FixedDepth(Vector3.Lerp(from, to, mid), in capsule) <= allowed) clear = mid;
-            else blocked = mid;
-        }
-        return Vector3.Lerp(from, to, clear);
-    }
-
-    /// <summary>The deepest the capsule at <paramref name="c"/> lies in the fixed world; below zero when clear of it.</summary>
-    private float FixedDepth(Vector3 c, in SupportPrimitives.Capsule capsule)
-    {
-        float deepest = float.MinValue;
-        Near(c);
-        for (int i = 0; i < nearby.Count; i++)
-        {
-            if (Contact(c, in capsule, i, fixedWorld: true, out _, out float penetration)) deepest = MathF.Max(deepest, penetration);
-        }
-        return deepest;
-    }
-
-    private Vector3 PushOut(Vector3 c, in SupportPrimitives.Capsule capsule, bool fixedWorld)
-    {
-        Near(c);
-        for (int i = 0; i < nearby.Count; i++)
-        {
-            if (Contact(c, in capsule, i, fixedWorld, out var normal, out float penetration) && penetration >= -SkinWidth * 0.5f)
-                c -= normal * (penetration + SkinWidth);
-        }
-        return c;
-    }
-
-    /// <summary>The shapes round the capsule at <paramref name="c"/>, in a fixed order: each push moves the capsule the next one starts from.</summary>
-    private void Near(Vector3 c)
-    {
         var extent = new Vector3(capsuleRadius, capsuleRadius + capsuleHalf, capsuleRadius);
         var bounds = new JBoundingBox((c - extent).ToJitter(), (c + extent).ToJitter());
         nearby.Clear();
         physics.Tree.Query(nearby, in bounds);
+        // Each push moves the capsule the next one starts from, so they go in a fixed order, not the tree's.
         if (nearby.Count > 1) CollectionsMarshal.AsSpan(nearby).Sort(ShapeOrder.Compare);
-    }
-
-    /// <summary>Whether the capsule at <paramref name="c"/> touches shape <paramref name="index"/> of the nearby ones, of the fixed world or of what moves.</summary>
-    private bool Contact(Vector3 c, in SupportPrimitives.Capsule capsule, int index, bool fixedWorld, out Vector3 normal, out float penetration)
-    {
-        normal = default;
-        penetration = 0f;
-        var proxy = nearby[index];
-        if (!physics.Accepts(proxy) || (mask & (1 << ((IColliderShape)proxy).Owner.Layer)) == 0) return false;
-        var shape = (RigidBodyShape)proxy;
-        var body = shape.RigidBody;
-        if ((body.MotionType == MotionType.Static) != fixedWorld) return false;
-        // Touching counts too: a sweep that starts in contact cannot tell which way is free.
-        if (!NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, c.ToJitter(), body.Position,
-                out _, out _, out var found, out penetration) || found.LengthSquared() < 1e-12f) return false;
-        normal = Vector3.Normalize(found.ToNumerics());
-        return true;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            if (!physics.Accepts(nearby[i]) || (mask & (1 << ((IColliderShape)nearby[i]).Owner.Layer)) == 0) continue;
+            var shape = (RigidBodyShape)nearby[i];
+            var body = shape.RigidBody;
+            var position = c.ToJitter();
+            // Touching counts too: a sweep that starts in contact cannot tell which way is free.
+            if (!NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
+                    out _, out _, out var normal, out float penetration) || penetration < -SkinWidth * 0.5f || normal.LengthSquared() < 1e-12f) continue;
+            c -= Vector3.Normalize(normal.ToNumerics()) * (penetration + SkinWidth);
+        }
+        return c;
     }
 
     /// <summary>Standing on something that moved since the last move carries the character along with it.</summary>

@@ -89,26 +89,6 @@ public sealed class CharacterMoverTests
     }
 
     [Fact]
-    public void A_crowd_pressing_it_against_a_low_wall_never_shoves_it_out_over_the_far_side()
-    {
-        using var runtime = new Runtime();
-        PhysicsScene.Floor();
-        PhysicsScene.Box("Low wall", new Vector3(0f, 0.5f, 1f), new Vector3(10f, 1f, 0.5f));
-        var mover = PhysicsScene.Mover(new Vector3(0f, 0f, -0.6f));
-        // Something moved into the mover every frame, as a crowd on its own paths is, up to the wall's face.
-        var pusher = PhysicsScene.Box("Pusher", new Vector3(0f, 1f, -2.5f), new Vector3(2f, 2f, 1f));
-        Walk(runtime, mover, Vector3.Zero, 5);
-        for (int i = 0; i < 90; i++)
-        {
-            pusher.Transform.Position = pusher.Transform.Position with { Z = MathF.Min(0.2f, pusher.Transform.Position.Z + 0.05f) };
-            Walk(runtime, mover, Vector3.Zero, 1);
-            Assert.True(mover.Transform.Position.Z < 0.26f, $"frame {i}: at z {mover.Transform.Position.Z}, into or past the wall");
-        }
-        Assert.True(mover.Transform.Position.Z > 0.1f, $"not shoved up to the wall: at z {mover.Transform.Position.Z}");
-        Assert.InRange(mover.Transform.Position.Y, -0.05f, 0.05f);
-    }
-
-    [Fact]
     public void Grounded_on_flat_ground_off_after_a_ledge_and_during_a_jump()
     {
         using var runtime = new Runtime();
