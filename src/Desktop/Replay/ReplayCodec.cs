@@ -11,11 +11,15 @@ namespace Desktop.Replay;
 /// <summary>
 /// Reads and writes replay files. A file is the magic "PGRP", a format number and the build that wrote it, in
 /// the clear so another build can refuse it at once; then, Brotli-compressed, the start (seed, settings, store),
-/// the ghost of the run, and the frames, each only as the bytes that changed from the frame before.
+/// the ghost of the run, and the frames, each only as the bytes that changed from the frame before, with a
+/// checksum of the run's state once a game second.
 /// </summary>
 public static class ReplayCodec
 {
-    public const int FormatVersion = 1;
+    /// <summary>Format 2 added the frames' checksums; a file of format 1 reads the same, without them.</summary>
+    public const int FormatVersion = 2;
+
+    private const int OldestReadable = 1;
 
     private static readonly byte[] Magic = "PGRP"u8.ToArray();
 
@@ -28,6 +32,7 @@ public static class ReplayCodec
     private const byte HasText = 8;
     private const byte HasActions = 16;
     private const byte HasAnswers = 32;
+    private const byte HasChecksum = 64;
 
     /// <summary>This build's name: the informational version, which carries the commit it was built from.</summary>
     public static string CurrentBuild { get; } =
@@ -110,7 +115,7 @@ public static class ReplayCodec
         using var head = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!head.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new ReplayFormatException($"{name} is not a replay file.");
         int version = head.Read7BitEncodedInt();
-        if (version != FormatVersion) throw new ReplayFormatException($"The replay file {name} has format {version}; this build reads format {FormatVersion}.");
+        if (version < OldestReadable || version > FormatVersion) throw new ReplayFormatException($"The replay file {name} has format {version}; this build reads formats {OldestReadable} to {FormatVersion}.");
         string build = head.ReadString();
         if (build != CurrentBuild && !ghostOnly) throw new ReplayFormatException($"The replay file {name} was recorded by build {build}; this is build {CurrentBuild}, which plays only its own recordings.");
         using var brotli = new BrotliStream(stream, CompressionMode.Decompress, leaveOpen: true);
@@ -146,6 +151,7 @@ public static class ReplayCodec
         if (frame.Text.Length > 0) flags |= HasText;
         if (frame.SeenActions.Count > 0) flags |= HasActions;
         if (frame.SeenAnswers.Count > 0) flags |= HasAnswers;
+        if (frame.Checksum.HasValue) flags |= HasChecksum;
         w.Write(flags);
         if ((flags & DeltaChanged) != 0) w.Write(frame.Delta);
         if ((flags & InputChanged) != 0) WriteChanges(w, frame.Input, last?.Input);
@@ -176,6 +182,7 @@ public static class ReplayCodec
                 w.Write(answer.Error);
             }
         }
+        if ((flags & HasChecksum) != 0) w.Write(frame.Checksum!.Value);
     }
 
     private static ReplayFrame ReadFrame(BinaryReader r, ReplayFrame? last)
@@ -206,6 +213,7 @@ public static class ReplayCodec
         {
             for (int i = Count(r); i > 0; i--) frame.Answers.Add(new ServiceAnswer(r.Read7BitEncodedInt(), r.ReadInt32(), r.ReadString(), r.ReadString()));
         }
+        if ((flags & HasChecksum) != 0) frame.Checksum = r.ReadUInt64();
         return frame;
     }
 

@@ -32,5 +32,8 @@ public sealed class ReplayFrame(float delta, byte[] input)
 
     public IReadOnlyList<UiAction> SeenActions => (IReadOnlyList<UiAction>?)actions ?? [];
 
+    /// <summary>Where the run stood as this frame began (see <see cref="ReplayChecksum"/>), on the first frame of each game second.</summary>
+    public ulong? Checksum { get; set; }
+
     public IReadOnlyList<ServiceAnswer> SeenAnswers => (IReadOnlyList<ServiceAnswer>?)answers ?? [];
 }

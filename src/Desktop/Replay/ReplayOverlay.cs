@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Desktop.Replay;
 
-/// <summary>The small box at the foot of a replay: that it is a replay, its speed or pause, the time played of the whole, and the keys.</summary>
+/// <summary>The small box at the foot of a replay: that it is a replay, its speed or pause, the time played of the whole, whether it drifted from the run, and the keys.</summary>
 public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayControls controls, Func<Vector2> screen)
 {
     private const float FontSize = 18f;
@@ -19,7 +19,8 @@ public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayCo
     {
         string state = !player.HasNext ? "ended" : controls.Paused ? "paused" : controls.Speed.ToString("0.#", CultureInfo.InvariantCulture) + "x";
         string camera = controls.FreeCamera ? "   free camera" : "";
-        string line = $"REPLAY  {state}   {Clock(runtime.Time.UnscaledNowPrecise)} / {Clock(player.TotalSeconds)}{camera}";
+        string drift = player.DriftedAt is { } frame ? $"   DRIFTED at frame {frame.ToString(CultureInfo.InvariantCulture)}" : "";
+        string line = $"REPLAY  {state}   {Clock(runtime.Time.UnscaledNowPrecise)} / {Clock(player.TotalSeconds)}{camera}{drift}";
         var size = painter.MeasureText(line, FontSize);
         var help = painter.MeasureText(ReplayControls.Help, FontSize * 0.8f);
         float width = MathF.Max(size.X, help.X) + Padding * 2f;
@@ -28,7 +29,9 @@ public sealed class ReplayOverlay(Runtime runtime, ReplayPlayer player, ReplayCo
         var area = screen();
         var box = new Rect((area.X - width) / 2f, area.Y * (1f - KeyHintsShare) - height - Margin, width, height);
         painter.FillRoundedRect(box, 6f, new Color(0f, 0f, 0f, 0.7f));
-        painter.DrawText(line, new Vector2(box.X + Padding, box.Y + Padding), FontSize, new Color(1f, 0.85f, 0.3f));
+        // Drifted, the whole line turns red: what plays on is no longer the recorded run.
+        var ink = player.DriftedAt is null ? new Color(1f, 0.85f, 0.3f) : new Color(1f, 0.35f, 0.3f);
+        painter.DrawText(line, new Vector2(box.X + Padding, box.Y + Padding), FontSize, ink);
         painter.DrawText(ReplayControls.Help, new Vector2(box.X + Padding, box.Y + Padding * 2f + size.Y), FontSize * 0.8f, new Color(0.9f, 0.9f, 0.9f));
     }
 

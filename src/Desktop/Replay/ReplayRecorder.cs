@@ -6,7 +6,7 @@ namespace Desktop.Replay;
 
 /// <summary>
 /// Records a run while it plays: each frame's clock step and the devices' state as the input system saw them,
-/// and what an autopilot did to the UI. Detaches once the run is over.
+/// what an autopilot did to the UI, and once a game second where the run stands. Detaches once the run is over.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
@@ -42,6 +42,7 @@ public sealed class ReplayRecorder : IDisposable
         var input = File.Frames.Count > 0 && scratch.AsSpan().SequenceEqual(File.Frames[^1].Input) ? File.Frames[^1].Input : (byte[])scratch.Clone();
         var frame = new ReplayFrame(delta, input) { Text = snapshot.Text.ToString() };
         if (snapshot.Touches.Count > 0) frame.Touches.AddRange(snapshot.Touches);
+        if (ReplayChecksum.Due(runtime.Time)) frame.Checksum = ReplayChecksum.Of(runtime);
         File.Frames.Add(frame);
     }
 

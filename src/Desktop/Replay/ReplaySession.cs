@@ -43,7 +43,8 @@ public sealed class ReplaySession : IDisposable
             Build = ReplayCodec.CurrentBuild,
             Seed = runtime.Random.Seed,
             Interactive = interactive,
-            Settings = [.. runtime.Settings.Values.OrderBy(v => v.Key, StringComparer.Ordinal)],
+            // The services' access code is a credential, and a replay asks no service: it stays out of the file.
+            Settings = [.. runtime.Settings.Values.Where(v => v.Key != Corvane.Constant.Setting.AppCode).OrderBy(v => v.Key, StringComparer.Ordinal)],
             Store = store,
         };
         WebRequest.Ledger = new ServiceLedger(runtime, file, replaying: false);

@@ -23,11 +23,12 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre? rayFilter;
     private DynamicTree.SweepCastFilterPre? sweepFilter;
     private DynamicTree.RayCastFilterPost? rayCollector;
-    private DynamicTree.RayCastFilterPost? rayOutside;
+    private DynamicTree.RayCastFilterPost? rayNearestOutside;
     private DynamicTree.SweepCastFilterPost? sweepNearest;
     private DynamicTree.SweepCastFilterPost? sweepNearestOutside;
-    private float sweepBestLambda;
-    private IDynamicTreeProxy? sweepBest;
+    private float nearestLambda;
+    private IDynamicTreeProxy? nearestShape;
+    private JVector nearestNormal;
     private int filterMask;
     private bool filterTriggers;
     private RigidBody? filterIgnored;
@@ -36,20 +37,25 @@ public sealed partial class PhysicsWorld
     private JVector collectOrigin;
     private JVector collectDirection;
 
-    /// <summary>The nearest collider along a ray.</summary>
+    /// <summary>The nearest collider along a ray; of several at that distance, the oldest.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
         SetFilter(layerMask, triggers, null);
-        if (!Tree.RayCast(origin.ToJitter(), dir, max, rayFilter ??= Accepts, rayOutside ??= StartsOutside, out var proxy, out var normal, out float lambda)) return false;
-        if (lambda > max) return false;
-        hit = new RaycastHit(((IColliderShape)proxy!).Owner, origin + dir.ToNumerics() * lambda, normal.ToNumerics(), lambda);
+        nearestLambda = float.PositiveInfinity;
+        nearestShape = null;
+        // The tree would keep the first hit it met at the nearest distance; every hit is refused and the nearest kept here.
+        Tree.RayCast(origin.ToJitter(), dir, max, rayFilter ??= Accepts, rayNearestOutside ??= NearestOutside, out _, out _, out _);
+        var shape = nearestShape;
+        nearestShape = null;
+        if (shape is null || nearestLambda > max) return false;
+        hit = new RaycastHit(((IColliderShape)shape).Owner, origin + dir.ToNumerics() * nearestLambda, nearestNormal.ToNumerics(), nearestLambda);
         return true;
     }
 
-    /// <summary>Every collider along a ray, nearest first, up to the buffer's length; returns how many.</summary>
+    /// <summary>Every collider along a ray, nearest first (the oldest first at one distance), the nearest that fit the buffer; returns how many.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
@@ -110,7 +116,7 @@ public sealed partial class PhysicsWorld
     internal bool CapsuleCast(float radius, float halfLength, Vector3 center, Vector3 direction, float distance, int layerMask, RigidBody? ignored, out RaycastHit hit)
     {
         SetFilter(layerMask, QueryTriggers.Ignore, ignored);
-        return Sweep(radius, halfLength, center, direction, distance, sweepNearest ??= Nearest, out hit);
+        return Sweep(radius, halfLength, center, direction, distance, sweepNearest ??= NearestFromStart, out hit);
     }
 
     internal void SetFilter(int layerMask, QueryTriggers triggers, RigidBody? ignored)
@@ -133,13 +139,13 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!Direction(direction, maxDistance, out var dir, out float max)) return false;
-        sweepBestLambda = float.PositiveInfinity;
-        sweepBest = null;
+        nearestLambda = float.PositiveInfinity;
+        nearestShape = null;
         var position = origin.ToJitter();
         bool found = halfLength > 0f
             ? Tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, dir, max, sweepFilter ??= Accepts, post, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : Tree.SweepCastSphere(radius, position, dir, max, sweepFilter ??= Accepts, post, out proxy, out _, out pointB, out normal, out lambda);
-        sweepBest = null;
+        nearestShape = null;
         if (!found || lambda >= max) return false;
         // Jitter's sweep normal points into the obstacle; a shape touching at the start has none, so face the sweep.
         var surface = normal.LengthSquared() > 1e-12f ? -Vector3.Normalize(normal.ToNumerics()) : -dir.ToNumerics();
@@ -182,35 +188,52 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+    private bool NearestOutside(DynamicTree.RayCastResult result)
+    {
+        if (result.Lambda > 0f && Nearest(result.Entity!, result.Lambda)) nearestNormal = result.Normal;
+        return false;
+    }
 
-    private bool NearestOutside(DynamicTree.SweepCastResult result) => result.Lambda > 0f && Nearest(result);
+    private bool NearestOutside(DynamicTree.SweepCastResult result) => result.Lambda > 0f && Nearest(result.Entity!, result.Lambda);
+
+    private bool NearestFromStart(DynamicTree.SweepCastResult result) => Nearest(result.Entity!, result.Lambda);
 
     /// <summary>
     /// The tree offers every hit no further than the best so far and keeps the last it is given, so shapes at the same
-    /// distance (a crowd touching the sweep at its start) would win by the tree's order; the oldest collider's shape wins instead.
+    /// distance (a crowd touching the sweep at its start, a ray down onto the seam of two panels) would win by the tree's
+    /// order; the oldest collider's shape wins instead.
     /// </summary>
-    private bool Nearest(DynamicTree.SweepCastResult result)
+    private bool Nearest(IDynamicTreeProxy shape, float lambda)
     {
-        var shape = result.Entity!;
-        if (result.Lambda == sweepBestLambda && sweepBest is not null && ShapeOrder.Compare(shape, sweepBest) > 0) return false;
-        sweepBestLambda = result.Lambda;
-        sweepBest = shape;
+        if (lambda == nearestLambda && nearestShape is not null && ShapeOrder.Compare(shape, nearestShape) > 0) return false;
+        nearestLambda = lambda;
+        nearestShape = shape;
         return true;
     }
 
     private bool Collect(DynamicTree.RayCastResult result)
     {
-        if (result.Lambda <= 0f) return false;
-        if (collected is not null && collectedCount < collected.Length)
-        {
-            var owner = ((IColliderShape)result.Entity!).Owner;
-            var point = collectOrigin + collectDirection * result.Lambda;
-            collected[collectedCount++] = new RaycastHit(owner, point.ToNumerics(), result.Normal.ToNumerics(), result.Lambda);
-        }
         // Refusing every hit makes the tree keep looking for more.
+        if (result.Lambda <= 0f || collected is not { Length: > 0 } into) return false;
+        var owner = ((IColliderShape)result.Entity!).Owner;
+        var point = collectOrigin + collectDirection * result.Lambda;
+        var hit = new RaycastHit(owner, point.ToNumerics(), result.Normal.ToNumerics(), result.Lambda);
+        if (collectedCount < into.Length)
+        {
+            into[collectedCount++] = hit;
+            return false;
+        }
+        // A short buffer keeps the nearest hits, not the first the tree happened to offer.
+        int farthest = 0;
+        for (int i = 1; i < collectedCount; i++)
+            if (Farther(into[i], into[farthest])) farthest = i;
+        if (Farther(into[farthest], hit)) into[farthest] = hit;
         return false;
     }
+
+    /// <summary>Hits by distance, and at the same distance by the colliders' creation, as the tree's own order changes from run to run.</summary>
+    private static bool Farther(in RaycastHit a, in RaycastHit b) =>
+        a.Distance > b.Distance || (a.Distance == b.Distance && a.Collider.Id > b.Collider.Id);
 
     private static bool Direction(Vector3 direction, float maxDistance, out JVector unit, out float max)
     {
@@ -227,7 +250,7 @@ public sealed partial class PhysicsWorld
         {
             var hit = hits[i];
             int j = i - 1;
-            while (j >= 0 && hits[j].Distance > hit.Distance)
+            while (j >= 0 && Farther(hits[j], hit))
             {
                 hits[j + 1] = hits[j];
                 j--;

@@ -30,6 +30,7 @@ public sealed class ReplayCodecTests
             Assert.Equal(a.Text, b.Text);
             Assert.Equal(a.Actions, b.Actions);
             Assert.Equal(a.Answers, b.Answers);
+            Assert.Equal(a.Checksum, b.Checksum);
         }
     }
 
@@ -67,6 +68,7 @@ public sealed class ReplayCodecTests
         { "another build", "was recorded by build" },
         { "cut short", "broken or cut short" },
         { "not a replay", "is not a replay file" },
+        { "a newer format", "has format 9" },
     };
 
     [Theory]
@@ -78,6 +80,7 @@ public sealed class ReplayCodecTests
         var bytes = stream.ToArray();
         if (fault == "cut short") bytes = bytes[..(bytes.Length * 2 / 3)];
         if (fault == "not a replay") bytes[0] = (byte)'{';
+        if (fault == "a newer format") bytes[4] = 9;
 
         var e = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Read(new MemoryStream(bytes), "r.replay"));
         Assert.Contains(message, e.Message);
@@ -116,6 +119,7 @@ public sealed class ReplayCodecTests
             if (i == 2) frame.Text = "abc";
             if (i == 3) frame.Actions.Add(new UiAction("Autopilot", UiActionKind.SetValue, new ObjectPath(false, [(2, "Canvas"), (0, "Size")]), 0.4f));
             if (i == 4) frame.Answers.Add(new ServiceAnswer(0, 200, "{\"errcode\":0}", ""));
+            if (i % 2 == 0) frame.Checksum = 0xFEDC_BA98_7654_3210UL + (ulong)i;
             file.Frames.Add(frame);
         }
         return file;

@@ -76,6 +76,26 @@ public sealed class TreeOrderTests
         Assert.Equal(["B0", "B1", "B2"], three.Select(c => c.Name));
     }
 
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void A_ray_through_colliders_at_one_distance_hits_the_oldest_and_lists_them_oldest_first(int[] order)
+    {
+        using var runtime = new Runtime();
+        var balls = Balls(runtime, order);
+        // All in one place: a ray meets every one at the same distance, as it meets two panels at their seam.
+        foreach (var ball in balls) ball.Transform.Position = Vector3.Zero;
+        runtime.Step(2);
+
+        Assert.True(runtime.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("B0", hit.Collider.Name);
+        var all = new RaycastHit[Count];
+        Assert.Equal(Count, runtime.Physics.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, all));
+        Assert.Equal(balls.Select(b => b.Name), all.Select(h => h.Collider.Name));
+        var three = new RaycastHit[3];
+        Assert.Equal(3, runtime.Physics.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, three));
+        Assert.Equal(["B0", "B1", "B2"], three.Select(h => h.Collider.Name).Order());
+    }
+
     /// <summary>Where a mover ends when posts put into the world in <paramref name="order"/> stand inside it on every side.</summary>
     private static Vector3 PushedOut(int[] order)
     {
