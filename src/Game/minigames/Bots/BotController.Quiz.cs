@@ -15,6 +15,11 @@ public sealed partial class BotController
     /// <summary>Set when its room revealed and it heads on, until a room or the entrance takes it in.</summary>
     public bool movingOn;
 
+    /// <summary>Seconds a bot jammed on its way on stands before it tries again.</summary>
+    public const float RetrySeconds = 2f;
+
+    private bool heldAtDoor;
+
     /// <summary>Starts the answer routine; a room number that is not the bot's own room leaves it alone.</summary>
     public void ChooseAnswer(object? param)
     {
@@ -45,9 +50,14 @@ public sealed partial class BotController
     /// </summary>
     private void QuizHold(NavAgent agent)
     {
+        // One that heads on but finds the door still shut or the way jammed stands too, and walks again the
+        // moment the door opens, or now and then to see whether the crowd ahead has gone on.
         if (movingOn)
         {
-            Hold(agent, false, false);
+            bool shut = roomInfo?.DoorShut == true;
+            bool retry = settled && ((heldAtDoor && !shut) || Runtime.Time.NowPrecise - settledAt >= RetrySeconds);
+            heldAtDoor = shut;
+            Hold(agent, !retry, !settled && roomInfo is { } from && !from.InDoorway(Transform.Position));
             return;
         }
         if (roomInfo is not { } room)

@@ -27,6 +27,7 @@ public sealed partial class BotController
     private Vector3 holdGoal;
     private double settleCheckAt = double.NegativeInfinity;
     private bool posePaused;
+    private double settledAt;
 
     /// <summary>Standing still where it waits.</summary>
     public bool Settled => settled;
@@ -75,6 +76,7 @@ public sealed partial class BotController
     {
         settled = still;
         agent.IsStopped = still;
+        if (still) settledAt = Runtime.Time.NowPrecise;
         if (still || !posePaused) return;
         posePaused = false;
         if (animator is not null) animator.Speed = 1f;

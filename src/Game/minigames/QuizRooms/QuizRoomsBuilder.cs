@@ -102,14 +102,17 @@ public static class QuizRoomsBuilder
         b.Box("End Wall R", room, new Vector3(4.25f, 1.5f, end), new Vector3(3.5f, 3f, 0.5f), Wall);
         // Sunk, the door lies under the next room's strip, never under a side's floor, where a bot falling by the
         // door would come to rest on its edge.
-        var door = b.Box("Door", room, new Vector3(0, -1.55f, end + 0.25f), new Vector3(5f, 3f, 0.5f), Door, isStatic: false);
-        var doorBlock = Block(room, "Door Block", new Vector3(0, 1f, end), new Vector3(5f, 2f, 0.5f));
+        float doorWidth = 2f * Room.DoorHalfWidth;
+        var door = b.Box("Door", room, new Vector3(0, -1.55f, end + 0.25f), new Vector3(doorWidth, 3f, 0.5f), Door, isStatic: false);
+        var doorBlock = Block(room, "Door Block", new Vector3(0, 1f, end), new Vector3(doorWidth, 2f, 0.5f));
 
-        var waits = new SceneObject[4];
+        // The waiting spots flank the lane in from the door, so a crowd waiting on them leaves the way in free.
+        float[] waitX = [-4.8f, -3.4f, 3.4f, 4.8f];
+        var waits = new SceneObject[waitX.Length];
         for (int i = 0; i < waits.Length; i++)
         {
             waits[i] = new SceneObject("Wait Point", room);
-            waits[i].Transform.LocalPosition = new Vector3(-3.6f + 2.4f * i, 0f, z0 + 1.2f);
+            waits[i].Transform.LocalPosition = new Vector3(waitX[i], 0f, z0 + 1.2f);
         }
 
         var screenObject = new SceneObject("Screen", room);

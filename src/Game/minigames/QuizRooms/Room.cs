@@ -21,8 +21,11 @@ public sealed class Room : Behaviour, IQuizRoom
     public const float SplitterSeconds = 1f;
     public const float DoorDelay = 0.5f;
 
-    /// <summary>Units into the room, from its entrance, that count as the doorway.</summary>
+    /// <summary>Units from the entrance, and from the door, that count as a doorway.</summary>
     public const float DoorwayDepth = 1f;
+
+    /// <summary>Half the width of a door.</summary>
+    public const float DoorHalfWidth = 2.5f;
 
     /// <summary>Canvas units the question's picture takes at the left of the question panel.</summary>
     public const float PictureWidth = 270f;
@@ -76,7 +79,13 @@ public sealed class Room : Behaviour, IQuizRoom
 
     public SceneObject? NextPoint => nextPoint;
 
-    public bool InDoorway(Vector3 position) => Depth(position) < DoorwayDepth;
+    public bool DoorShut => doorBlock is { } block ? block.Enabled : !DoorOpen;
+
+    public bool InDoorway(Vector3 position)
+    {
+        float depth = Transform.InverseTransformPoint(position).Z - entranceZ;
+        return depth < DoorwayDepth || depth > QuizRoomsBuilder.RoomDepth - DoorwayDepth;
+    }
 
     public bool OnSides(Vector3 position) => Depth(position) > stripDepth;
 
