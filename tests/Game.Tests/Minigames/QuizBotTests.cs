@@ -155,6 +155,6 @@ public sealed class QuizBotTests
         var right = onSides.Where(b => !b.chooseWrong).ToList();
         Assert.NotEmpty(right);
         Assert.All(right, b => Assert.False(b.Settled || b.navMeshAgent!.IsStopped || b.animator!.Speed == 0f));
-        Assert.True(scene.StepUntil(() => right.Count(b => !ReferenceEquals(b.roomInfo, room)) >= right.Count * 3 / 4, 10f), "The crowd stayed in the first room after its reveal." + string.Join("; ", right.Where(b => ReferenceEquals(b.roomInfo, room)).Select(b => $"{scene.Local(b.Transform.Position)} s{b.Settled} m{b.movingOn} en{b.navMeshAgent!.Enabled} sp{b.navMeshAgent.Speed} rem{b.navMeshAgent.RemainingDistance} pend{b.navMeshAgent.PathPending} has{b.navMeshAgent.HasPath} dest{scene.Local(b.navMeshAgent.Destination)}")));
+        Assert.True(scene.StepUntil(() => right.Count(b => !ReferenceEquals(b.roomInfo, room)) >= right.Count * 3 / 4, 10f), "The crowd stayed in the first room after its reveal.");
     }
 }
