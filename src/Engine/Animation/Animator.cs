@@ -68,6 +68,7 @@ public sealed class Animator : Behaviour, ISlotted
     }
 
     public float GetFloat(string name) => Find(name) is { } p ? values[p.Index] : 0f;
+    public float GetFloat(int id) => Find(id) is { } p ? values[p.Index] : 0f;
 
     /// <summary>The float parameter's value, or 0 without a warning when the controller has no such parameter.</summary>
     public float GetFloatOrZero(string name)

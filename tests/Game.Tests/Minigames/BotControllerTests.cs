@@ -222,5 +222,8 @@ public sealed class BotControllerTests
         public int trueSide => 0;
         public SceneObject? AnswerPoint(int side) => null;
         public SceneObject? NextPoint => null;
+        public bool DoorShut => false;
+        public bool InDoorway(Vector3 position) => false;
+        public bool OnSides(Vector3 position) => false;
     }
 }

@@ -126,4 +126,35 @@ public sealed class QuizBotTests
             Assert.True(local.Z > room.entranceZ + QuizRoomsBuilder.StripDepth, $"{bot.Name} stopped at {local}, short of the sides.");
         }
     }
+
+    [Fact]
+    public void A_crowd_stands_still_waiting_for_the_question_and_on_its_sides_for_the_answer_and_runs_on_at_the_reveal()
+    {
+        using var scene = new QuizScene(seed: 2);
+        var crowd = scene.BotsBeforeGate3(25);
+        var manager = scene.Manager;
+        var room = manager.rooms[0];
+        List<BotController> InRoom() => crowd.Bots.Where(b => ReferenceEquals(b.roomInfo, room) && b.navMeshAgent is { Enabled: true }).ToList();
+        static bool Still(BotController b) => b.Settled && b.navMeshAgent!.IsStopped && b.animator!.Speed == 0f;
+
+        Assert.True(scene.StepUntil(() => manager.answer && manager.even == room.isEven, 40f));
+        var waiting = InRoom();
+        Assert.True(waiting.Count >= 10, $"{waiting.Count} bots in the first room.");
+        Assert.True(waiting.Count(Still) >= waiting.Count * 2 / 3, $"{waiting.Count(Still)} of {waiting.Count} stand still before the question.");
+
+        Assert.True(scene.StepUntil(() => manager.answerTimeCD < 0.5f, 10f));
+        var onSides = InRoom().Where(b => b.choosingAAnswer).ToList();
+        Assert.True(onSides.Count >= 10, $"{onSides.Count} bots chose a side.");
+        Assert.All(onSides, b => Assert.True(Still(b), $"{b.Name} is not standing still on its side."));
+        var standing = onSides.Select(b => b.Transform.Position).ToList();
+        scene.Runtime.StepSeconds(0.3f);
+        for (int i = 0; i < onSides.Count; i++) Assert.Equal(standing[i], onSides[i].Transform.Position);
+
+        Assert.True(scene.StepUntil(() => room.Revealed, 2f));
+        scene.Runtime.Step(1);
+        var right = onSides.Where(b => !b.chooseWrong).ToList();
+        Assert.NotEmpty(right);
+        Assert.All(right, b => Assert.False(b.Settled || b.navMeshAgent!.IsStopped || b.animator!.Speed == 0f));
+        Assert.True(scene.StepUntil(() => right.Count(b => !ReferenceEquals(b.roomInfo, room)) >= right.Count * 3 / 4, 10f), "The crowd stayed in the first room after its reveal.");
+    }
 }

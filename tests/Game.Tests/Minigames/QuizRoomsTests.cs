@@ -14,6 +14,28 @@ public sealed class QuizRoomsTests
     private static bool Asking(Room room) => room.textQuestion!.Transform.Parent!.SceneObject.ActiveSelf;
 
     [Fact]
+    public void Once_the_last_door_is_open_the_guide_leads_from_either_side_through_its_middle_clear_of_the_walls_beside_it()
+    {
+        using var scene = new QuizScene();
+        var manager = scene.Manager;
+        var last = manager.rooms[^1];
+        StartRooms(scene);
+        Assert.True(scene.StepUntil(() => last.DoorOpen && !manager.answer && manager.waitTimeCD > QuizGuide.PassSeconds, 120f));
+        float wallFace = last.entranceZ + QuizRoomsBuilder.RoomDepth - 0.25f;
+        const float doorHalfWidth = 2.5f;
+        const float characterRadius = 0.5f;
+        for (int side = 0; side < 2; side++)
+        {
+            var from = last.AnswerPoint(side)!.Transform.Position;
+            var start = manager.Transform.InverseTransformPoint(from);
+            var goal = manager.Transform.InverseTransformPoint(QuizGuide.Goal(manager, from)!.Value);
+            Assert.True(goal.Z > wallFace + 0.5f);
+            float x = start.X + (goal.X - start.X) * (wallFace - start.Z) / (goal.Z - start.Z);
+            Assert.InRange(MathF.Abs(x), 0f, doorHalfWidth - characterRadius);
+        }
+    }
+
+    [Fact]
     public void With_five_seconds_of_waiting_and_ten_of_answering_the_rooms_take_turns_and_the_gate_opens_after_the_even_rooms()
     {
         using var scene = new QuizScene();

@@ -15,6 +15,11 @@ public sealed partial class BotController
     /// <summary>Set when its room revealed and it heads on, until a room or the entrance takes it in.</summary>
     public bool movingOn;
 
+    /// <summary>Seconds a bot jammed on its way on stands before it tries again.</summary>
+    public const float RetrySeconds = 2f;
+
+    private bool heldAtDoor;
+
     /// <summary>Starts the answer routine; a room number that is not the bot's own room leaves it alone.</summary>
     public void ChooseAnswer(object? param)
     {
@@ -38,15 +43,30 @@ public sealed partial class BotController
     }
 
     /// <summary>
-    /// Whether all it has to do is wait: before the shut entrance gate, and in its room for the pause before it
-    /// walks to a side. Never while it walks to a side or on to the next room; on the sides the crowd still
-    /// jostles, and now and then one is pushed over to the wrong side.
+    /// Stands the bot still where all it has to do is wait: before the shut entrance gate, in its room until the
+    /// question comes, and on its side until the answer shows. One the crowd keeps from its spot stands where it
+    /// is, but never in a doorway, where it would keep the others out, and never short of the sides once it has
+    /// chosen one. It walks again when it moves on.
     /// </summary>
-    private bool QuizWaiting(NavAgent agent)
+    private void QuizHold(NavAgent agent)
     {
-        if (movingOn) return false;
-        if (roomInfo is null) return insideRoom < 0 && Find<PuzzleManager>() is { start: true, GateShut: true };
-        return !choosingAAnswer && agent.Speed <= 0f;
+        // One that heads on but finds the door still shut or the way jammed stands too, and walks again the
+        // moment the door opens, or now and then to see whether the crowd ahead has gone on.
+        if (movingOn)
+        {
+            bool shut = roomInfo?.DoorShut == true;
+            bool retry = settled && ((heldAtDoor && !shut) || Runtime.Time.NowPrecise - settledAt >= RetrySeconds);
+            heldAtDoor = shut;
+            Hold(agent, !retry, !settled && roomInfo is { } from && !from.InDoorway(Transform.Position));
+            return;
+        }
+        if (roomInfo is not { } room)
+        {
+            Hold(agent, insideRoom < 0 && Find<PuzzleManager>() is { start: true, GateShut: true }, true);
+            return;
+        }
+        bool blocked = !settled && (choosingAAnswer ? room.OnSides(Transform.Position) : !room.InDoorway(Transform.Position));
+        Hold(agent, true, blocked);
     }
 
     private void QuizStep()

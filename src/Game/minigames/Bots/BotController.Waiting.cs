@@ -19,10 +19,15 @@ public sealed partial class BotController
     /// <summary>Units a waiting bot must gain on its goal in <see cref="StuckSeconds"/> to keep walking.</summary>
     public const float StuckProgress = 0.1f;
 
+    /// <summary>How near its driven value "Speed" must be for a settled bot's pose to count as at rest.</summary>
+    public const float PoseRest = 0.05f;
+
     private bool settled;
     private float settleBest;
     private Vector3 holdGoal;
     private double settleCheckAt = double.NegativeInfinity;
+    private bool posePaused;
+    private double settledAt;
 
     /// <summary>Standing still where it waits.</summary>
     public bool Settled => settled;
@@ -71,5 +76,21 @@ public sealed partial class BotController
     {
         settled = still;
         agent.IsStopped = still;
+        if (still) settledAt = Runtime.Time.NowPrecise;
+        if (still || !posePaused) return;
+        posePaused = false;
+        if (animator is not null) animator.Speed = 1f;
+    }
+
+    /// <summary>
+    /// A settled bot's pose eases to the one it is driven to (idle, or the frozen run of a red phase it still
+    /// hears), then its animation stops there: a still figure costs no new pose each frame. Whoever plays it
+    /// again meanwhile (a death does) is paused again once the pose has come to rest.
+    /// </summary>
+    private void StandStill(float pose)
+    {
+        if (!settled || animator is not { } playing || playing.Speed == 0f || MathF.Abs(playing.GetFloat(SpeedId) - pose) > PoseRest) return;
+        playing.Speed = 0f;
+        posePaused = true;
     }
 }

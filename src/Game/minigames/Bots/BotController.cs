@@ -128,7 +128,7 @@ public sealed partial class BotController : Behaviour
                 FreeRunning(agent);
                 break;
         }
-        if (quiz) Hold(agent, QuizWaiting(agent), roomInfo is null);
+        if (quiz) QuizHold(agent);
         else Queue(agent, queueing);
         AnimationStep(agent);
     }
@@ -173,7 +173,11 @@ public sealed partial class BotController : Behaviour
         }
         if (other.CompareTag("NoGround"))
         {
-            if (navMeshAgent is not null) navMeshAgent.Enabled = false;
+            if (navMeshAgent is not null)
+            {
+                Settle(navMeshAgent, false);
+                navMeshAgent.Enabled = false;
+            }
             // The layer first: the body pairs with its neighbours the moment it turns dynamic, and only on its
             // falling layer are the pairs with the crowd refused.
             SceneObject.Layer = GameLayers.FallingBot;
@@ -243,6 +247,8 @@ public sealed partial class BotController : Behaviour
             Transform.Position = next;
             if (next == end) agent.CompleteOffMeshLink();
         }
-        animator?.SetFloat(SpeedId, green ? agent.Velocity.Length() : RedPoseSpeed, SpeedDampSeconds, Runtime.Time.DeltaTime);
+        float pose = green ? agent.Velocity.Length() : RedPoseSpeed;
+        animator?.SetFloat(SpeedId, pose, SpeedDampSeconds, Runtime.Time.DeltaTime);
+        StandStill(pose);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Game.Minigames.Bots;
@@ -13,4 +14,13 @@ public interface IQuizRoom
 
     /// <summary>Where a bot runs once the room has revealed: past its door, into the next room or out.</summary>
     SceneObject? NextPoint { get; }
+
+    /// <summary>Whether the door to the next room is shut: the way on is closed.</summary>
+    bool DoorShut { get; }
+
+    /// <summary>Whether <paramref name="position"/> lies in the way in or the way out, where a bot that stood still would keep the others from passing.</summary>
+    bool InDoorway(Vector3 position);
+
+    /// <summary>Whether <paramref name="position"/> lies on the two sides, past the strip by the entrance.</summary>
+    bool OnSides(Vector3 position);
 }

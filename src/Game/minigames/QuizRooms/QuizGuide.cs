@@ -5,12 +5,15 @@ namespace Game.Minigames.QuizRooms;
 /// <summary>
 /// Where a player who knows the answers should stand in the quiz rooms: before the gate until it is open
 /// with time to get through, on a room's safe strip while it is not asking, on the true side while it asks
-/// and until its door is open, then on into the next room. Null past the last room.
+/// and until its door is open, then through the door's middle into the next room. Null past the last room.
 /// </summary>
 public static class QuizGuide
 {
     /// <summary>Seconds of waiting time a character needs left to get through an open gate or door.</summary>
     public const float PassSeconds = 1.2f;
+
+    /// <summary>How far past a door's middle the way on aims: straight through it, clear of the walls beside it.</summary>
+    public const float ThroughDoor = 1.5f;
 
     public static Vector3? Goal(PuzzleManager manager, Vector3 position)
     {
@@ -30,7 +33,7 @@ public static class QuizGuide
         }
         var room = rooms[k];
         var trueSide = room.AnswerPoint(room.trueSide)!.Transform.Position;
-        if (room.Revealed) return room.DoorOpen && timeToPass && room.NextPoint is { } next ? next.Transform.Position : trueSide;
+        if (room.Revealed) return room.DoorOpen && timeToPass ? manager.Transform.TransformPoint(new Vector3(0f, 0f, room.entranceZ + QuizRoomsBuilder.RoomDepth + ThroughDoor)) : trueSide;
         if (manager.answer && manager.even == room.isEven) return trueSide;
         return room.WaitPoint(1)!.Transform.Position;
     }

@@ -77,7 +77,9 @@ public static class QuizRoomsBuilder
         float sidesMid = z0 + StripDepth + (RoomDepth - StripDepth) / 2f;
         float sidesDepth = RoomDepth - StripDepth;
 
-        var trigger = b.Trigger("Room", room, new Vector3(0, 1.5f, mid), new Vector3(11.5f, 3, RoomDepth - 0.5f), "Room");
+        // Only walking in counts, so the trigger is a thin slab across the way in: a crowd standing in the room
+        // is not tested against it on every step.
+        var trigger = b.Trigger("Room", room, new Vector3(0, 1.5f, z0 + 0.5f), new Vector3(11.5f, 3, 0.5f), "Room");
         b.Box("Strip", room, new Vector3(0, -0.5f, z0 + StripDepth / 2f), new Vector3(12f, 1f, StripDepth), PathFloor);
         var grounds = new SceneObject[2];
         var noGrounds = new SceneObject[2];
@@ -98,14 +100,19 @@ public static class QuizRoomsBuilder
         b.Box("Wall R", room, new Vector3(6.25f, 1.5f, mid), new Vector3(0.5f, 3f, RoomDepth), Wall);
         b.Box("End Wall L", room, new Vector3(-4.25f, 1.5f, end), new Vector3(3.5f, 3f, 0.5f), Wall);
         b.Box("End Wall R", room, new Vector3(4.25f, 1.5f, end), new Vector3(3.5f, 3f, 0.5f), Wall);
-        var door = b.Box("Door", room, new Vector3(0, -1.55f, end), new Vector3(5f, 3f, 0.5f), Door, isStatic: false);
-        var doorBlock = Block(room, "Door Block", new Vector3(0, 1f, end), new Vector3(5f, 2f, 0.5f));
+        // Sunk, the door lies under the next room's strip, never under a side's floor, where a bot falling by the
+        // door would come to rest on its edge.
+        float doorWidth = 2f * Room.DoorHalfWidth;
+        var door = b.Box("Door", room, new Vector3(0, -1.55f, end + 0.25f), new Vector3(doorWidth, 3f, 0.5f), Door, isStatic: false);
+        var doorBlock = Block(room, "Door Block", new Vector3(0, 1f, end), new Vector3(doorWidth, 2f, 0.5f));
 
-        var waits = new SceneObject[4];
+        // The waiting spots flank the lane in from the door, so a crowd waiting on them leaves the way in free.
+        float[] waitX = [-4.8f, -3.4f, 3.4f, 4.8f];
+        var waits = new SceneObject[waitX.Length];
         for (int i = 0; i < waits.Length; i++)
         {
             waits[i] = new SceneObject("Wait Point", room);
-            waits[i].Transform.LocalPosition = new Vector3(-3.6f + 2.4f * i, 0f, z0 + 1.2f);
+            waits[i].Transform.LocalPosition = new Vector3(waitX[i], 0f, z0 + 1.2f);
         }
 
         var screenObject = new SceneObject("Screen", room);
@@ -139,6 +146,7 @@ public static class QuizRoomsBuilder
         });
         behaviour.roomNumber = number;
         behaviour.entranceZ = z0;
+        behaviour.stripDepth = StripDepth;
         trigger.AddBehaviour(new RoomTrigger { room = behaviour });
         return behaviour;
     }

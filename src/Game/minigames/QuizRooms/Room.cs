@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Navigation;
@@ -19,6 +20,12 @@ public sealed class Room : Behaviour, IQuizRoom
     public const float SplitterTravel = 4f;
     public const float SplitterSeconds = 1f;
     public const float DoorDelay = 0.5f;
+
+    /// <summary>Units from the entrance, and from the door, that count as a doorway.</summary>
+    public const float DoorwayDepth = 1f;
+
+    /// <summary>Half the width of a door.</summary>
+    public const float DoorHalfWidth = 2.5f;
 
     /// <summary>Canvas units the question's picture takes at the left of the question panel.</summary>
     public const float PictureWidth = 270f;
@@ -55,6 +62,9 @@ public sealed class Room : Behaviour, IQuizRoom
     /// <summary>Where the room begins along the course, in the manager's space (which is the course's).</summary>
     public float entranceZ;
 
+    /// <summary>How deep the safe strip by the entrance is: the sides begin there.</summary>
+    public float stripDepth;
+
     /// <summary>True once the door has reached its open height, until the room is reset.</summary>
     public bool DoorOpen { get; private set; }
 
@@ -68,6 +78,16 @@ public sealed class Room : Behaviour, IQuizRoom
         side is 0 or 1 && grounds.Length > side && grounds[side].Transform.ChildCount > 0 ? grounds[side].Transform.GetChild(0).SceneObject : null;
 
     public SceneObject? NextPoint => nextPoint;
+
+    public bool DoorShut => doorBlock is { } block ? block.Enabled : !DoorOpen;
+
+    public bool InDoorway(Vector3 position)
+    {
+        float depth = Transform.InverseTransformPoint(position).Z - entranceZ;
+        return depth < DoorwayDepth || depth > QuizRoomsBuilder.RoomDepth - DoorwayDepth;
+    }
+
+    public bool OnSides(Vector3 position) => Depth(position) > stripDepth;
 
     /// <summary>A spot to wait on, spread over the strip so a crowd does not pile up on one point.</summary>
     public SceneObject? WaitPoint(int draw) => waitPoints.Length == 0 ? null : waitPoints[(draw & int.MaxValue) % waitPoints.Length];
@@ -179,6 +199,9 @@ public sealed class Room : Behaviour, IQuizRoom
         asking = nowAsking;
         if (nowAsking) ShowPanels(true);
     }
+
+    /// <summary>How far into the room a point lies, from its entrance; the room's own space is the manager's.</summary>
+    private float Depth(Vector3 position) => Transform.InverseTransformPoint(position).Z - entranceZ;
 
     private void ShowAnswerTexts(int p)
     {
