@@ -6,12 +6,18 @@ namespace Engine.Navigation;
 /// Works out every agent's separation push once per step from where the agents stand at its start. The agents
 /// are sorted into a grid over their ground plan, row by row, so the cells around an agent are three runs of
 /// the sorted order and each close pair is looked at once, its push shared between the two. A pair of agents
-/// that both stand still (stopped, or out of avoidance) is skipped: neither of them is pushed.
+/// that both stand still (stopped, or out of avoidance) is skipped: neither of them is pushed. A grid much larger
+/// than the crowd (a spread-out crowd) is not cleared and summed cell by cell: the agents' cells are sorted instead
+/// and a cell's start in the order is found by a binary search, which gives the same order.
+/// It also notes which agents stand, so that their move, which would change nothing, is left out.
 /// </summary>
 internal sealed class AgentSpatialHash
 {
     /// <summary>The most grid cells; a crowd spread further apart gets larger cells instead.</summary>
     private const int MaxCells = 1 << 16;
+
+    /// <summary>Cells per agent above which the cells are sorted rather than counted.</summary>
+    private const int SparseCellsPerAgent = 8;
 
     private int[] cellStart = new int[2];
     private int[] agentCell = new int[256];
@@ -20,10 +26,22 @@ internal sealed class AgentSpatialHash
     private Vector3[] positions = new Vector3[256];
     private float[] radii = new float[256];
     private bool[] pushed = new bool[256];
+    private bool[] avoids = new bool[256];
     private Vector3[] pushes = new Vector3[256];
+    private Stance[] stances = new Stance[256];
+    private long[] keys = new long[256];
+    private int[] sortedCell = new int[256];
+    private bool sparse;
     private int width;
     private int height;
     private int count;
+
+    private enum Stance : byte
+    {
+        Moves,
+        StandsUnpushed,
+        StandsUnlessPushed,
+    }
 
     public float CellSize { get; private set; } = 1f;
 
@@ -40,10 +58,14 @@ internal sealed class AgentSpatialHash
             var agent = agents[i];
             sortedOf[i] = -1;
             pushes[i] = Vector3.Zero;
-            if (!agent.ParticipatesInAvoidance) continue;
+            bool participates = agent.ParticipatesInAvoidance;
+            stances[i] = !agent.Stands ? Stance.Moves : participates && !agent.IsStopped ? Stance.StandsUnlessPushed : Stance.StandsUnpushed;
+            avoids[i] = participates;
+            if (!participates) continue;
             var p = agent.FootPosition;
             positions[i] = p;
             radii[i] = agent.Radius;
+            pushed[i] = !agent.IsStopped;
             largest = MathF.Max(largest, agent.Radius);
             minX = MathF.Min(minX, p.X);
             minZ = MathF.Min(minZ, p.Z);
@@ -56,12 +78,20 @@ internal sealed class AgentSpatialHash
         while ((long)Cells(maxX - minX) * Cells(maxZ - minZ) > MaxCells) CellSize *= 2f;
         width = Cells(maxX - minX);
         height = Cells(maxZ - minZ);
-        Sort(agents, minX, minZ);
+        Sort(n, minX, minZ);
         Separate(agents, verticalReach);
     }
 
     /// <summary>The push that moves agent <paramref name="self"/> out of the agents overlapping it, in metres of overlap.</summary>
     public Vector3 Separation(int self) => self < pushes.Length ? pushes[self] : Vector3.Zero;
+
+    /// <summary>Whether agent <paramref name="self"/> stands and its push, at <paramref name="gain"/> of it a step, would not move it either.</summary>
+    public bool Rests(int self, float gain) => stances[self] switch
+    {
+        Stance.StandsUnpushed => true,
+        Stance.StandsUnlessPushed => (pushes[self] * gain).LengthSquared() < 1e-12f,
+        _ => false,
+    };
 
     private int Cells(float extent) => (int)MathF.Floor(extent / CellSize) + 1;
 
@@ -75,37 +105,67 @@ internal sealed class AgentSpatialHash
         positions = new Vector3[size];
         radii = new float[size];
         pushed = new bool[size];
+        avoids = new bool[size];
         pushes = new Vector3[size];
+        stances = new Stance[size];
+        keys = new long[size];
+        sortedCell = new int[size];
     }
 
-    /// <summary>A counting sort by cell, rows of x within z: agentOf lists the agents cell by cell.</summary>
-    private void Sort(List<NavAgent> agents, float minX, float minZ)
+    /// <summary>Orders the agents by cell, rows of x within z, and by index within a cell: agentOf lists them cell by cell.</summary>
+    private void Sort(int n, float minX, float minZ)
     {
         int cells = width * height;
-        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
-        Array.Clear(cellStart, 0, cells + 1);
-        int n = agents.Count;
+        sparse = cells > count * SparseCellsPerAgent;
+        int k = 0;
         for (int i = 0; i < n; i++)
         {
-            if (!agents[i].ParticipatesInAvoidance) continue;
+            if (!avoids[i]) continue;
             int x = Math.Min(width - 1, (int)((positions[i].X - minX) / CellSize));
             int z = Math.Min(height - 1, (int)((positions[i].Z - minZ) / CellSize));
             agentCell[i] = z * width + x;
-            cellStart[agentCell[i] + 1]++;
+            keys[k++] = ((long)agentCell[i] << 32) | (uint)i;
         }
-        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
-        for (int i = 0; i < n; i++)
+        if (sparse)
         {
-            if (!agents[i].ParticipatesInAvoidance) continue;
-            int s = cellStart[agentCell[i]]++;
-            sortedOf[i] = s;
-            agentOf[s] = i;
+            Array.Sort(keys, 0, count);
+            for (int s = 0; s < count; s++)
+            {
+                int i = (int)keys[s];
+                sortedOf[i] = s;
+                agentOf[s] = i;
+                sortedCell[s] = (int)(keys[s] >> 32);
+            }
+            return;
+        }
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+        Array.Clear(cellStart, 0, cells + 1);
+        for (int s = 0; s < count; s++) cellStart[agentCell[(int)keys[s]] + 1]++;
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        for (int s = 0; s < count; s++)
+        {
+            int i = (int)keys[s];
+            int at = cellStart[agentCell[i]]++;
+            sortedOf[i] = at;
+            agentOf[at] = i;
         }
         // The fill moved every start to the next cell's; shift them back.
         for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
         cellStart[0] = 0;
-        for (int i = 0; i < n; i++)
-            if (sortedOf[i] >= 0) pushed[i] = !agents[i].IsStopped;
+    }
+
+    /// <summary>Where cell <paramref name="cell"/>'s agents begin in the order; past the last cell, the count.</summary>
+    private int Start(int cell)
+    {
+        if (!sparse) return cellStart[cell];
+        int low = 0, high = count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (sortedCell[middle] < cell) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 
     /// <summary>Each pair once: the rest of the agent's row run after it, then the three cells of the next row.</summary>
@@ -116,11 +176,11 @@ internal sealed class AgentSpatialHash
             int i = agentOf[s];
             int cell = agentCell[i];
             int x = cell % width, z = cell / width;
-            int rowEnd = cellStart[z * width + Math.Min(width - 1, x + 1) + 1];
+            int rowEnd = Start(z * width + Math.Min(width - 1, x + 1) + 1);
             Pairs(i, s + 1, rowEnd, verticalReach);
             if (z + 1 >= height) continue;
             int below = (z + 1) * width;
-            Pairs(i, cellStart[below + Math.Max(0, x - 1)], cellStart[below + Math.Min(width - 1, x + 1) + 1], verticalReach);
+            Pairs(i, Start(below + Math.Max(0, x - 1)), Start(below + Math.Min(width - 1, x + 1) + 1), verticalReach);
         }
         for (int i = 0; i < agents.Count; i++)
             if (sortedOf[i] < 0 || !pushed[i]) pushes[i] = Vector3.Zero;
