@@ -323,7 +323,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         Velocity = (target - foot) / dt;
         if (UpdateRotation && velocity.LengthSquared() > 0.01f)
         {
-            Transform.SetPositionAndRotation(target + offset, Turn(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt));
+            Transform.SetPositionAndRotation(target + offset, Turn(Transform.Rotation, Facing(velocity), AngularSpeed * dt));
         }
         else Transform.Position = target + offset;
         lastTransformVersion = Transform.Version;
@@ -387,11 +387,32 @@ public sealed class NavAgent : Behaviour, ISlotted
     }
 
     /// <summary>
+    /// The upright rotation facing <paramref name="velocity"/>, the same as <see cref="MathUtil.LookRotation"/> gives,
+    /// worked out without its general rotation matrix: the same operations in the same order for a level
+    /// velocity that is not turned more than a quarter away from +Z, the general form for the rest.
+    /// </summary>
+    internal static Quaternion Facing(Vector3 velocity)
+    {
+        if (velocity.Y != 0f || velocity.LengthSquared() < 1e-12f) return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        var forward = Vector3.Normalize(velocity);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        if (right.LengthSquared() < 1e-12f) return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(forward, right);
+        float trace = right.X + up.Y + forward.Z;
+        if (!(trace > 0f)) return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        float root = MathF.Sqrt(trace + 1f);
+        float half = 0.5f / root;
+        var q = new Quaternion((up.Z - forward.Y) * half, (forward.X - right.Z) * half, (right.Y - up.X) * half, root * 0.5f);
+        return Quaternion.Normalize(q);
+    }
+
+    /// <summary>
     /// The rotation toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>. A walking agent mostly
     /// faces its way already, and that is told from the quaternions' dot against the limit's cosine, kept while
     /// the limit holds, without the arc cosine; only a real turn goes to the full rotation.
     /// </summary>
-    private Quaternion Turn(Quaternion from, Quaternion to, float maxDegrees)
+    internal Quaternion Turn(Quaternion from, Quaternion to, float maxDegrees)
     {
         if (maxDegrees > 0f)
         {
