@@ -16,8 +16,11 @@ internal sealed class AgentSpatialHash
     /// <summary>The most grid cells; a crowd spread further apart gets larger cells instead.</summary>
     private const int MaxCells = 1 << 16;
 
-    /// <summary>Cells per agent above which the cells are sorted rather than counted.</summary>
-    private const int SparseCellsPerAgent = 8;
+    /// <summary>Above this many cells per agent, plus the two passes' buckets, the cells are sorted rather than counted.</summary>
+    private const int SparseCellsPerAgent = 4;
+
+    /// <summary>Cells are sorted in two passes of a byte each: a cell index is below <see cref="MaxCells"/>.</summary>
+    private const int RadixBuckets = 256;
 
     private int[] cellStart = new int[2];
     private int[] agentCell = new int[256];
@@ -29,8 +32,10 @@ internal sealed class AgentSpatialHash
     private bool[] avoids = new bool[256];
     private Vector3[] pushes = new Vector3[256];
     private Stance[] stances = new Stance[256];
-    private long[] keys = new long[256];
+    private int[] order = new int[256];
+    private int[] spare = new int[256];
     private int[] sortedCell = new int[256];
+    private readonly int[] buckets = new int[RadixBuckets + 1];
     private bool sparse;
     private int width;
     private int height;
@@ -108,7 +113,8 @@ internal sealed class AgentSpatialHash
         avoids = new bool[size];
         pushes = new Vector3[size];
         stances = new Stance[size];
-        keys = new long[size];
+        order = new int[size];
+        spare = new int[size];
         sortedCell = new int[size];
     }
 
@@ -116,7 +122,7 @@ internal sealed class AgentSpatialHash
     private void Sort(int n, float minX, float minZ)
     {
         int cells = width * height;
-        sparse = cells > count * SparseCellsPerAgent;
+        sparse = cells > count * SparseCellsPerAgent + 2 * RadixBuckets;
         int k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -124,27 +130,29 @@ internal sealed class AgentSpatialHash
             int x = Math.Min(width - 1, (int)((positions[i].X - minX) / CellSize));
             int z = Math.Min(height - 1, (int)((positions[i].Z - minZ) / CellSize));
             agentCell[i] = z * width + x;
-            keys[k++] = ((long)agentCell[i] << 32) | (uint)i;
+            order[k++] = i;
         }
         if (sparse)
         {
-            Array.Sort(keys, 0, count);
+            // Two stable passes, low byte then high, keep agents of one cell in index order as the count does.
+            SortByte(order, spare, 0);
+            SortByte(spare, order, 8);
             for (int s = 0; s < count; s++)
             {
-                int i = (int)keys[s];
+                int i = order[s];
                 sortedOf[i] = s;
                 agentOf[s] = i;
-                sortedCell[s] = (int)(keys[s] >> 32);
+                sortedCell[s] = agentCell[i];
             }
             return;
         }
         if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
         Array.Clear(cellStart, 0, cells + 1);
-        for (int s = 0; s < count; s++) cellStart[agentCell[(int)keys[s]] + 1]++;
+        for (int s = 0; s < count; s++) cellStart[agentCell[order[s]] + 1]++;
         for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
         for (int s = 0; s < count; s++)
         {
-            int i = (int)keys[s];
+            int i = order[s];
             int at = cellStart[agentCell[i]]++;
             sortedOf[i] = at;
             agentOf[at] = i;
@@ -152,6 +160,15 @@ internal sealed class AgentSpatialHash
         // The fill moved every start to the next cell's; shift them back.
         for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
         cellStart[0] = 0;
+    }
+
+    /// <summary>A stable counting sort of <paramref name="from"/> into <paramref name="to"/> by one byte of the agents' cells.</summary>
+    private void SortByte(int[] from, int[] to, int shift)
+    {
+        Array.Clear(buckets);
+        for (int s = 0; s < count; s++) buckets[((agentCell[from[s]] >> shift) & (RadixBuckets - 1)) + 1]++;
+        for (int b = 0; b < RadixBuckets; b++) buckets[b + 1] += buckets[b];
+        for (int s = 0; s < count; s++) to[buckets[(agentCell[from[s]] >> shift) & (RadixBuckets - 1)]++] = from[s];
     }
 
     /// <summary>Where cell <paramref name="cell"/>'s agents begin in the order; past the last cell, the count.</summary>
