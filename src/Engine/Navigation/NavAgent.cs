@@ -389,7 +389,8 @@ public sealed class NavAgent : Behaviour, ISlotted
     /// <summary>
     /// The upright rotation facing <paramref name="velocity"/>, the same as <see cref="MathUtil.LookRotation"/> gives,
     /// worked out without its general rotation matrix: the same operations in the same order for a level
-    /// velocity that is not turned more than a quarter away from +Z, the general form for the rest.
+    /// velocity (whose matrix takes one of two ways to a quaternion, by whether it faces more ahead than back),
+    /// the general form for the rest.
     /// </summary>
     internal static Quaternion Facing(Vector3 velocity)
     {
@@ -400,10 +401,20 @@ public sealed class NavAgent : Behaviour, ISlotted
         right = Vector3.Normalize(right);
         var up = Vector3.Cross(forward, right);
         float trace = right.X + up.Y + forward.Z;
-        if (!(trace > 0f)) return MathUtil.LookRotation(velocity, Vector3.UnitY);
-        float root = MathF.Sqrt(trace + 1f);
-        float half = 0.5f / root;
-        var q = new Quaternion((up.Z - forward.Y) * half, (forward.X - right.Z) * half, (right.Y - up.X) * half, root * 0.5f);
+        Quaternion q;
+        if (trace > 0f)
+        {
+            float root = MathF.Sqrt(trace + 1f);
+            float half = 0.5f / root;
+            q = new Quaternion((up.Z - forward.Y) * half, (forward.X - right.Z) * half, (right.Y - up.X) * half, root * 0.5f);
+        }
+        else if (!(right.X >= up.Y && right.X >= forward.Z) && up.Y > forward.Z)
+        {
+            float root = MathF.Sqrt(up.Y + 1f - right.X - forward.Z);
+            float half = 0.5f / root;
+            q = new Quaternion((up.X + right.Y) * half, root * 0.5f, (forward.Y + up.Z) * half, (forward.X - right.Z) * half);
+        }
+        else return MathUtil.LookRotation(velocity, Vector3.UnitY);
         return Quaternion.Normalize(q);
     }
 
