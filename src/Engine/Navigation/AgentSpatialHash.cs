@@ -7,8 +7,9 @@ namespace Engine.Navigation;
 /// are sorted into a grid over their ground plan, row by row, so the cells around an agent are three runs of
 /// the sorted order and each close pair is looked at once, its push shared between the two. A pair of agents
 /// that both stand still (stopped, or out of avoidance) is skipped: neither of them is pushed. A grid much larger
-/// than the crowd (a spread-out crowd) is not cleared and summed cell by cell: the agents' cells are sorted instead
-/// and a cell's start in the order is found by a binary search, which gives the same order.
+/// than the crowd (a spread-out crowd) is not cleared and summed cell by cell: the agents' cells are sorted instead,
+/// in the same order, and as the agents are taken in that order the starts of the cells around them only grow, so
+/// each is found by walking on from where the last one was.
 /// It also notes which agents stand, so that their move, which would change nothing, is left out.
 /// </summary>
 internal sealed class AgentSpatialHash
@@ -171,33 +172,31 @@ internal sealed class AgentSpatialHash
         for (int s = 0; s < count; s++) to[buckets[(agentCell[from[s]] >> shift) & (RadixBuckets - 1)]++] = from[s];
     }
 
-    /// <summary>Where cell <paramref name="cell"/>'s agents begin in the order; past the last cell, the count.</summary>
-    private int Start(int cell)
+    /// <summary>
+    /// Where cell <paramref name="cell"/>'s agents begin in the order; past the last cell, the count. Sorted cells are
+    /// walked on from <paramref name="from"/>, which the caller keeps, as its cells never go back.
+    /// </summary>
+    private int Start(int cell, ref int from)
     {
         if (!sparse) return cellStart[cell];
-        int low = 0, high = count;
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (sortedCell[middle] < cell) low = middle + 1;
-            else high = middle;
-        }
-        return low;
+        while (from < count && sortedCell[from] < cell) from++;
+        return from;
     }
 
     /// <summary>Each pair once: the rest of the agent's row run after it, then the three cells of the next row.</summary>
     private void Separate(List<NavAgent> agents, float verticalReach)
     {
+        int rowEnds = 0, belowStarts = 0, belowEnds = 0;
         for (int s = 0; s < count; s++)
         {
             int i = agentOf[s];
             int cell = agentCell[i];
             int x = cell % width, z = cell / width;
-            int rowEnd = Start(z * width + Math.Min(width - 1, x + 1) + 1);
+            int rowEnd = Start(z * width + Math.Min(width - 1, x + 1) + 1, ref rowEnds);
             Pairs(i, s + 1, rowEnd, verticalReach);
             if (z + 1 >= height) continue;
             int below = (z + 1) * width;
-            Pairs(i, Start(below + Math.Max(0, x - 1)), Start(below + Math.Min(width - 1, x + 1) + 1), verticalReach);
+            Pairs(i, Start(below + Math.Max(0, x - 1), ref belowStarts), Start(below + Math.Min(width - 1, x + 1) + 1, ref belowEnds), verticalReach);
         }
         for (int i = 0; i < agents.Count; i++)
             if (sortedOf[i] < 0 || !pushed[i]) pushes[i] = Vector3.Zero;
