@@ -13,7 +13,10 @@ namespace Engine.Navigation;
 public sealed class NavAgent : Behaviour, ISlotted
 {
     /// <summary>Separation speed per metre of overlap with another agent.</summary>
-    private const float SeparationGain = 6f;
+    internal const float SeparationGain = 6f;
+
+    /// <summary>How far past the turn limit a rotation's cosine must be to be taken as within it without the arc cosine: far above float error.</summary>
+    private const float TurnMargin = 1e-6f;
 
     private readonly NavPath path = new();
     private NavigationWorld? world;
@@ -28,6 +31,8 @@ public sealed class NavAgent : Behaviour, ISlotted
     private OffMeshLinkData link;
     private int linkEdge = -1;
     private bool replanAfterLink;
+    private float turnLimit = float.NaN;
+    private float turnCosine;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -92,6 +97,12 @@ public sealed class NavAgent : Behaviour, ISlotted
     internal Vector3 FootPosition => Transform.Position - new Vector3(0f, BaseOffset, 0f);
     internal bool WantsPath => hasDestination;
     internal bool ParticipatesInAvoidance => Avoidance && node >= 0 && !link.Valid;
+
+    /// <summary>
+    /// A step leaves this agent as it is unless it is pushed: it stands where it was put on the surface, off any
+    /// link, with no path to follow or held, and no speed left. Nothing between the hash and its move changes that.
+    /// </summary>
+    internal bool Stands => !link.Valid && node >= 0 && Velocity == Vector3.Zero && (IsStopped || !HasPath) && Transform.Version == lastTransformVersion;
 
     /// <summary>Asks for a path to <paramref name="target"/>. Setting nearly the same point again keeps the current path.</summary>
     /// <returns>False when the agent is not on a navigation surface.</returns>
@@ -312,8 +323,7 @@ public sealed class NavAgent : Behaviour, ISlotted
         Velocity = (target - foot) / dt;
         if (UpdateRotation && velocity.LengthSquared() > 0.01f)
         {
-            var turned = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(velocity, Vector3.UnitY), AngularSpeed * dt);
-            Transform.SetPositionAndRotation(target + offset, turned);
+            Transform.SetPositionAndRotation(target + offset, Turn(Transform.Rotation, Facing(velocity), AngularSpeed * dt));
         }
         else Transform.Position = target + offset;
         lastTransformVersion = Transform.Version;
@@ -374,6 +384,57 @@ public sealed class NavAgent : Behaviour, ISlotted
             corner++;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The upright rotation facing <paramref name="velocity"/>, the same as <see cref="MathUtil.LookRotation"/> gives,
+    /// worked out without its general rotation matrix: the same operations in the same order for a level
+    /// velocity (whose matrix takes one of two ways to a quaternion, by whether it faces more ahead than back),
+    /// the general form for the rest.
+    /// </summary>
+    internal static Quaternion Facing(Vector3 velocity)
+    {
+        if (velocity.Y != 0f || velocity.LengthSquared() < 1e-12f) return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        var forward = Vector3.Normalize(velocity);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        if (right.LengthSquared() < 1e-12f) return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(forward, right);
+        float trace = right.X + up.Y + forward.Z;
+        Quaternion q;
+        if (trace > 0f)
+        {
+            float root = MathF.Sqrt(trace + 1f);
+            float half = 0.5f / root;
+            q = new Quaternion((up.Z - forward.Y) * half, (forward.X - right.Z) * half, (right.Y - up.X) * half, root * 0.5f);
+        }
+        else if (!(right.X >= up.Y && right.X >= forward.Z) && up.Y > forward.Z)
+        {
+            float root = MathF.Sqrt(up.Y + 1f - right.X - forward.Z);
+            float half = 0.5f / root;
+            q = new Quaternion((up.X + right.Y) * half, root * 0.5f, (forward.Y + up.Z) * half, (forward.X - right.Z) * half);
+        }
+        else return MathUtil.LookRotation(velocity, Vector3.UnitY);
+        return Quaternion.Normalize(q);
+    }
+
+    /// <summary>
+    /// The rotation toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>. A walking agent mostly
+    /// faces its way already, and that is told from the quaternions' dot against the limit's cosine, kept while
+    /// the limit holds, without the arc cosine; only a real turn goes to the full rotation.
+    /// </summary>
+    internal Quaternion Turn(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        if (maxDegrees > 0f)
+        {
+            if (maxDegrees != turnLimit)
+            {
+                turnLimit = maxDegrees;
+                turnCosine = MathF.Cos(MathF.Min(maxDegrees, 180f) * 0.5f * MathUtil.Deg2Rad) + TurnMargin;
+            }
+            if (MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f) >= turnCosine) return to;
+        }
+        return MathUtil.RotateTowards(from, to, maxDegrees);
     }
 
     private void TraverseLink(float dt)

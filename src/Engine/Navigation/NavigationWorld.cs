@@ -95,7 +95,9 @@ public sealed class NavigationWorld
         UpdateObstacles();
         Plan();
         hash.Build(agents.Items, surface.Settings.AgentHeight);
-        for (int i = 0; i < agents.Count; i++) agents[i].Move(dt, surface, hash, i);
+        float gain = MathF.Min(1f, NavAgent.SeparationGain * dt);
+        for (int i = 0; i < agents.Count; i++)
+            if (!hash.Rests(i, gain)) agents[i].Move(dt, surface, hash, i);
     }
 
     internal void Register(NavAgent agent) => agents.Add(agent);
