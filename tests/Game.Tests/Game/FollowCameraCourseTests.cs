@@ -15,6 +15,7 @@ public sealed class FollowCameraCourseTests
     [InlineData("Cover", 0f, 2.5f)]
     [InlineData("Turret Post 0", 0f, 1.5f)]
     [InlineData("Gate1 Arch/Lintel", 45f, 2.5f)]
+    [InlineData("Quiz Rooms/PuzzleManager/Room 0/Screen", 30f, 2.5f)]
     public void A_post_or_crossbar_behind_the_player_pulls_the_camera_in_front_of_it(string path, float pitch, float past)
     {
         // Before the run starts the player stays where it is put, so it can stand anywhere.

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Game.Physics;
 
 namespace Game.Course;
 
@@ -14,7 +15,7 @@ public static class CourseNavigation
         courseRoot.SceneObject.CollectInChildren(boxes);
         foreach (var box in boxes)
         {
-            if (box.IsTrigger || box.AttachedRigidbody is not null || !box.IsActiveAndEnabled) continue;
+            if (box.IsTrigger || box.AttachedRigidbody is not null || !box.IsActiveAndEnabled || box.SceneObject.Layer == GameLayers.CameraBlocker) continue;
             geometry.AddBox(box.Transform, box.Center, box.Size);
         }
         return runtime.Navigation.Bake(geometry, new NavBuildSettings { CellSize = 0.5f, AgentRadius = 0.4f });

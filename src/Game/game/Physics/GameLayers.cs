@@ -45,6 +45,9 @@ public static class GameLayers
     /// <summary>The shop's preview models: drawn only in their entries, never by the world's camera.</summary>
     public const int ShopPreview = 21;
 
+    /// <summary>Shapes that only keep the follow camera out, such as the quiz rooms' hanging screens: nothing collides with them.</summary>
+    public const int CameraBlocker = 22;
+
     /// <summary>What the world's camera draws: every layer but the shop's previews.</summary>
     public const int WorldCameraMask = ~(1 << ShopPreview);
 
@@ -63,7 +66,7 @@ public static class GameLayers
     /// purpose, as party games do: bots run between the camera and the player all the time, and a camera
     /// that dodged each of them would pump in and out on every passer-by. They are simply drawn over.
     /// </summary>
-    public const int CameraObstacleMask = (1 << Default) | (1 << Obstacles) | (1 << DeadlyGround) | (1 << DoorLeaf);
+    public const int CameraObstacleMask = (1 << Default) | (1 << Obstacles) | (1 << DeadlyGround) | (1 << DoorLeaf) | (1 << CameraBlocker);
 
     /// <summary>Sets the pairs of layers that never collide; safe to call more than once.</summary>
     public static void ApplyCollisionRules(PhysicsWorld physics)
@@ -78,6 +81,7 @@ public static class GameLayers
             if ((CharacterMask & (1 << layer)) != 0) physics.IgnoreLayerCollision(FollowUpBullets, layer);
         }
         physics.IgnoreLayerCollision(DoorSensor, DoorLeaf);
+        for (int layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(CameraBlocker, layer);
         // A bot dropping through missing floor drops past the crowd: fallers tumbling into each other and
         // off the queue beside the hole cost more physics than the rest of a challenge.
         physics.IgnoreLayerCollision(FallingBot, FallingBot);

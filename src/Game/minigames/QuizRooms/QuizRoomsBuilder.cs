@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Course;
+using Game.Physics;
 using static Game.Course.CoursePalette;
 
 namespace Game.Minigames.QuizRooms;
@@ -120,6 +122,9 @@ public static class QuizRoomsBuilder
         var screen = screenObject.AddBehaviour<MeshRenderer>();
         screen.Mesh = QuizScreenMesh.Build();
         screen.Materials = [Board, IdleScreen, IdleScreen];
+        // The follow camera of a player in the next room would pass behind the board and look through it.
+        screenObject.Layer = GameLayers.CameraBlocker;
+        screenObject.AddBehaviour(new BoxCollider { Size = QuizScreenMesh.BoardSize });
 
         var face = QuizScreenMesh.FaceSize;
         var answer1 = Overlay(canvas, screenObject.Transform, QuizScreenMesh.FaceCenter(0), face.X, face * 100f, "Answer 1", out _).Text("", 78f, Color.White);
